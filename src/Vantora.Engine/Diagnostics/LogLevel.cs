@@ -1,0 +1,8 @@
+namespace Vantora.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,111 @@
+namespace Vantora.Engine;
+
+/// <summary>
+/// An input source driven by a script: tests and the demo mode put fingers down, move them and lift them, press
+/// mouse buttons and keys. Touch phases follow from the changes: a new finger begins, a moved one moves, a lifted
+/// one ends (reported for one frame).
+/// </summary>
+public sealed class ScriptedInput : IInputSource
+{
+    private readonly List<Finger> fingers = new();
+    private readonly bool[] mouseHeld = new bool[InputState.MouseButtons];
+    private readonly bool[] keyHeld = new bool[(int)KeyCode.Count];
+    private readonly HashSet<KeyCode> keyTaps = new();
+    private string typed = "";
+
+    public int ScreenWidth { get; set; } = 1136;
+    public int ScreenHeight { get; set; } = 640;
+    public float Dpi { get; set; } = 96f;
+    public bool TouchSupported { get; set; }
+    public Vector2 MousePosition { get; set; }
+
+    public void FingerDown(int id, Vector2 position)
+    {
+        fingers.RemoveAll(f => f.Id == id);
+        fingers.Add(new Finger { Id = id, Position = position, LastPosition = position, State = FingerState.New });
+    }
+
+    public void FingerMove(int id, Vector2 position)
+    {
+        Finger? finger = Find(id);
+        if (finger is not null) finger.Position = position;
+    }
+
+    public void FingerUp(int id)
+    {
+        Finger? finger = Find(id);
+        if (finger is not null) finger.State = FingerState.Lifting;
+    }
+
+    public bool IsFingerDown(int id) => Find(id) is { State: not FingerState.Lifting };
+
+    public void SetMouseButton(int button, bool held) => mouseHeld[button] = held;
+
+    public void SetKey(KeyCode key, bool held) => keyHeld[(int)key] = held;
+
+    /// <summary>Presses a key for exactly one frame.</summary>
+    public void TapKey(KeyCode key) => keyTaps.Add(key);
+
+    public void Type(string text) => typed += text;
+
+    private Finger? Find(int id)
+    {
+        foreach (Finger f in fingers)
+            if (f.Id == id) return f;
+        return null;
+    }
+
+    public void Poll(InputState state)
+    {
+        state.ScreenWidth = ScreenWidth;
+        state.ScreenHeight = ScreenHeight;
+        state.Dpi = Dpi;
+        state.TouchSupported = TouchSupported;
+        state.MousePosition = MousePosition;
+        for (int b = 0; b < mouseHeld.Length; b++) state.SetMouseButton(b, mouseHeld[b]);
+        for (int k = 1; k < keyHeld.Length; k++)
+            state.SetKey((KeyCode)k, keyHeld[k] || keyTaps.Contains((KeyCode)k));
+        PollFingers(state);
+        if (typed.Length > 0)
+        {
+            state.AddTypedText(typed);
+            typed = "";
+        }
+        ReleaseTappedKeys();
+    }
+
+    private void ReleaseTappedKeys()
+    {
+        // A tapped key is reported held for this frame; the next poll sees it up again.
+        foreach (KeyCode key in keyTaps) keyHeld[(int)key] = false;
+        keyTaps.Clear();
+    }
+
+    private void PollFingers(InputState state)
+    {
+        for (int i = 0; i < fingers.Count; i++)
+        {
+            Finger f = fingers[i];
+            TouchPhase phase = f.State switch
+            {
+                FingerState.New => TouchPhase.Began,
+                FingerState.Lifting => TouchPhase.Ended,
+                _ => f.Position != f.LastPosition ? TouchPhase.Moved : TouchPhase.Stationary,
+            };
+            state.AddTouch(new Touch(f.Id, f.Position, phase, f.Position - f.LastPosition));
+            f.LastPosition = f.Position;
+            if (f.State == FingerState.New) f.State = FingerState.Down;
+        }
+        fingers.RemoveAll(static f => f.State == FingerState.Lifting);
+    }
+
+    private enum FingerState { New, Down, Lifting }
+
+    private sealed class Finger
+    {
+        public int Id;
+        public Vector2 Position;
+        public Vector2 LastPosition;
+        public FingerState State;
+    }
+}

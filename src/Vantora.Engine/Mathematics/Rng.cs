@@ -1,0 +1,14 @@
+namespace Vantora.Engine;
+
+/// <summary>The current world's seeded random source, for game code.</summary>
+public static class Rng
+{
+    private static RandomSource Source => World.Current.Random;
+
+    public static float Value => Source.Value;
+    public static float Range(float min, float max) => Source.Range(min, max);
+    public static int Range(int min, int maxExclusive) => Source.Range(min, maxExclusive);
+    public static Vector3 InsideUnitSphere => Source.InsideUnitSphere;
+    public static Vector3 OnUnitSphere => Source.OnUnitSphere;
+    public static Vector2 InsideUnitCircle => Source.InsideUnitCircle;
+}

@@ -1,0 +1,80 @@
+using System.Collections;
+
+namespace Vantora.Engine;
+
+/// <summary>
+/// A component with an enabled flag and the lifecycle the world drives.
+/// <para>Order of calls for one behaviour: <c>Awake</c> when its object is first active (at once, or after the
+/// whole prefab or scene is built), <c>OnEnable</c> whenever it becomes active and enabled, <c>Start</c> once before
+/// its first frame while enabled, then every frame <c>FixedUpdate</c> (zero or more physics steps, each followed by the
+/// physics simulation and its collision callbacks), <c>Update</c>, timed calls and coroutines, <c>LateUpdate</c>.
+/// <c>OnDisable</c> runs when it is disabled or its object deactivated, <c>OnDestroy</c> when it is destroyed.
+/// Behaviours of one kind of call run in creation order.</para>
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool enabled = true;
+
+    internal bool Awoken;
+    internal bool EnableCalled;
+    internal bool Started;
+    internal bool StartQueued;
+    internal readonly BehaviourHooks Hooks;
+
+    protected Behaviour() => Hooks = BehaviourHooks.For(GetType());
+
+    /// <summary>Whether the behaviour takes part in the lifecycle; disabling runs <c>OnDisable</c>.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (IsDestroyed) return;
+            World world = World.Current;
+            if (value) world.Lifecycle.EnableIfActive(this);
+            else world.Lifecycle.DisableIfEnabled(this);
+        }
+    }
+
+    /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
+    public bool IsActiveAndEnabled => enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void FixedUpdate() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    /// <summary>Raised by the physics world when this object's collider starts touching another.</summary>
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+
+    protected internal virtual void OnApplicationFocus(bool hasFocus) { }
+    protected internal virtual void OnApplicationPause(bool paused) { }
+
+    /// <summary>Calls the parameterless method named <paramref name="methodName"/> on this behaviour after <paramref name="delay"/> seconds of scaled time.</summary>
+    public void Invoke(string methodName, float delay) => World.Current.Invokes.Schedule(this, methodName, delay, -1f);
+
+    /// <summary>Calls the named method after <paramref name="delay"/> seconds and then every <paramref name="repeatRate"/> seconds.</summary>
+    public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
+        World.Current.Invokes.Schedule(this, methodName, delay, repeatRate);
+
+    /// <summary>Cancels every pending call of the named method on this behaviour.</summary>
+    public void CancelInvoke(string methodName) => World.Current.Invokes.Cancel(this, methodName);
+
+    /// <summary>Cancels every pending named call on this behaviour.</summary>
+    public void CancelInvoke() => World.Current.Invokes.Cancel(this, null);
+
+    public bool IsInvoking(string methodName) => World.Current.Invokes.IsPending(this, methodName);
+
+    /// <summary>Runs a step sequence: each yielded value says when to go on (see <see cref="Coroutines"/>).</summary>
+    public Coroutine StartCoroutine(IEnumerator routine) => World.Current.Coroutines.Start(this, routine);
+
+    public void StopCoroutine(Coroutine? coroutine) => World.Current.Coroutines.Stop(coroutine);
+
+    public void StopAllCoroutines() => World.Current.Coroutines.StopAll(this);
+}

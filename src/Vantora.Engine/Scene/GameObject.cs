@@ -1,0 +1,157 @@
+namespace Vantora.Engine;
+
+/// <summary>A node of the scene graph: a name, a layer, an active flag, a transform and its components.</summary>
+public sealed class GameObject : EngineObject
+{
+    private readonly List<Component> components = new(4);
+    private bool activeSelf = true;
+    private int layer;
+
+    /// <summary>Creates an object at the scene root of the current world.</summary>
+    public GameObject(string name = "GameObject", bool isLayoutElement = false)
+    {
+        Name = name;
+        World = World.Current;
+        Transform = isLayoutElement ? new RectTransform() : new Transform();
+        AttachComponent(Transform);
+        World.Objects.Register(this);
+    }
+
+    public World World { get; }
+
+    public Transform Transform { get; private set; }
+
+    /// <summary>The layout rectangle when the object is a screen-layout element, otherwise null.</summary>
+    public RectTransform? RectTransform => Transform as RectTransform;
+
+    /// <summary>Physics layer 0–31.</summary>
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), value, "layers are 0 to 31");
+            layer = value;
+        }
+    }
+
+    public bool ActiveSelf => activeSelf;
+
+    /// <summary>Active itself and every ancestor active.</summary>
+    public bool ActiveInHierarchy { get; internal set; } = true;
+
+    /// <summary>Marked to survive scene loads (only meaningful on a root object).</summary>
+    public bool SurvivesSceneLoads { get; internal set; }
+
+    /// <summary>Set while the object waits in a pool.</summary>
+    internal ObjectPool? Pool { get; set; }
+    internal bool InPool { get; set; }
+
+    internal List<Component> ComponentList => components;
+
+    public IReadOnlyList<Component> Components => components;
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value || IsDestroyed) return;
+        activeSelf = value;
+        World.Lifecycle.RefreshActivation(this);
+    }
+
+    public T AddComponent<T>() where T : Component, new()
+    {
+        if (typeof(Transform).IsAssignableFrom(typeof(T)))
+            throw new InvalidOperationException("an object has exactly one transform, made with the object");
+        var component = new T();
+        AttachComponent(component);
+        World.Lifecycle.OnComponentAdded(component);
+        return component;
+    }
+
+    private void AttachComponent(Component component)
+    {
+        component.Attach(this);
+        components.Add(component);
+        component.OnAttached();
+    }
+
+    internal void RemoveComponent(Component component) => components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (Component c in components)
+            if (c is T match && !c.IsDestroyed) return match;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component is not null;
+    }
+
+    public T[] GetComponents<T>() where T : class
+    {
+        var found = new List<T>();
+        CollectOwn(found);
+        return found.ToArray();
+    }
+
+    /// <summary>First match on this object or its descendants, depth first; inactive descendants only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        T? own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (Transform child in Transform.Children)
+        {
+            T? found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>First match on this object or its ancestors, nearest first.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (Transform? t = Transform; t is not null; t = t.Parent)
+        {
+            T? found = t.GameObject.GetComponent<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    /// <summary>All matches on this object and its descendants in depth-first order (the object's own first).</summary>
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        GetComponentsInChildren(found, includeInactive);
+        return found.ToArray();
+    }
+
+    /// <summary>Allocation-free form: appends the matches to <paramref name="results"/>.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        CollectOwn(results);
+        foreach (Transform child in Transform.Children)
+            child.GameObject.GetComponentsInChildren(results, includeInactive);
+    }
+
+    private void CollectOwn<T>(List<T> found) where T : class
+    {
+        foreach (Component c in components)
+            if (c is T match && !c.IsDestroyed) found.Add(match);
+    }
+
+    /// <summary>Marks a root object (with its children) to survive scene loads.</summary>
+    public static void DontDestroyOnLoad(GameObject gameObject)
+    {
+        GameObject root = gameObject.Transform.Root.GameObject;
+        root.SurvivesSceneLoads = true;
+    }
+
+    /// <summary>Finds an active object by exact name among all live objects.</summary>
+    public static GameObject? Find(string name) => World.Current.Objects.FindActive(name);
+}

@@ -1,0 +1,252 @@
+namespace Vantora.Engine;
+
+/// <summary>
+/// Drives the lifecycle hooks of every behaviour: activation and deactivation cascades, pending starts,
+/// the per-frame lists in creation order, and destruction.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly World world;
+    private readonly List<Behaviour> updates = new();
+    private readonly List<Behaviour> fixedUpdates = new();
+    private readonly List<Behaviour> lateUpdates = new();
+    private readonly List<Behaviour> pendingStarts = new();
+    private readonly List<Behaviour> startBatch = new();
+    private readonly List<Component> activationBatch = new();
+    private int buildDepth;
+    private bool listsDirty;
+
+    internal Lifecycle(World world) => this.world = world;
+
+    /// <summary>Number of behaviours that take part in the frame update.</summary>
+    public int UpdateCount => updates.Count;
+
+    internal void OnComponentAdded(Component component)
+    {
+        if (component is Behaviour behaviour) Register(behaviour);
+        if (buildDepth > 0 || !component.GameObject.ActiveInHierarchy) return;
+        Activate(component);
+    }
+
+    private void Register(Behaviour behaviour)
+    {
+        if (behaviour.Hooks.HasUpdate) updates.Add(behaviour);
+        if (behaviour.Hooks.HasFixedUpdate) fixedUpdates.Add(behaviour);
+        if (behaviour.Hooks.HasLateUpdate) lateUpdates.Add(behaviour);
+    }
+
+    /// <summary>Defers Awake and OnEnable of everything created until <see cref="EndBuild"/>, as when a prefab or scene is built.</summary>
+    internal void BeginBuild() => buildDepth++;
+
+    internal void EndBuild(GameObject? root)
+    {
+        buildDepth--;
+        if (buildDepth == 0 && root is not null && !root.IsDestroyed) RefreshActivation(root);
+    }
+
+    internal void EndBuild(IReadOnlyList<GameObject> roots)
+    {
+        buildDepth--;
+        if (buildDepth != 0) return;
+        for (int i = 0; i < roots.Count; i++)
+            if (!roots[i].IsDestroyed) RefreshActivation(roots[i]);
+    }
+
+    internal bool IsBuilding => buildDepth > 0;
+
+    /// <summary>Recomputes active-in-hierarchy below <paramref name="gameObject"/> and runs the hooks of what changed.</summary>
+    internal void RefreshActivation(GameObject gameObject)
+    {
+        if (buildDepth > 0)
+        {
+            UpdateActiveFlags(gameObject);
+            return;
+        }
+        activationBatch.Clear();
+        CollectChanges(gameObject, ParentActive(gameObject), activationBatch);
+        for (int i = 0; i < activationBatch.Count; i++)
+        {
+            Component c = activationBatch[i];
+            if (c.IsDestroyed) continue;
+            if (c.GameObject.ActiveInHierarchy) Activate(c);
+            else Deactivate(c);
+        }
+        activationBatch.Clear();
+    }
+
+    private static bool ParentActive(GameObject gameObject) =>
+        gameObject.Transform.Parent is not { } parent || parent.GameObject.ActiveInHierarchy;
+
+    private static void UpdateActiveFlags(GameObject gameObject)
+    {
+        gameObject.ActiveInHierarchy = gameObject.ActiveSelf && ParentActive(gameObject);
+        foreach (Transform child in gameObject.Transform.Children) UpdateActiveFlags(child.GameObject);
+    }
+
+    private static void CollectChanges(GameObject gameObject, bool parentActive, List<Component> changed)
+    {
+        bool active = parentActive && gameObject.ActiveSelf;
+        gameObject.ActiveInHierarchy = active;
+        foreach (Component c in gameObject.ComponentList)
+        {
+            if (c is Behaviour b)
+            {
+                bool shouldBeEnabled = active && b.Enabled;
+                if (shouldBeEnabled != b.EnableCalled || (active && !b.Awoken)) changed.Add(c);
+            }
+        }
+        foreach (Transform child in gameObject.Transform.Children) CollectChanges(child.GameObject, active, changed);
+    }
+
+    private void Activate(Component component)
+    {
+        if (component is not Behaviour b) return;
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            b.Awake();
+            if (b.IsDestroyed || !b.GameObject.ActiveInHierarchy) return;
+        }
+        EnableIfActive(b);
+    }
+
+    private void Deactivate(Component component)
+    {
+        if (component is Behaviour b) DisableIfEnabled(b);
+    }
+
+    internal void EnableIfActive(Behaviour b)
+    {
+        if (b.EnableCalled || !b.Enabled || !b.GameObject.ActiveInHierarchy || b.IsDestroyed || buildDepth > 0) return;
+        if (!b.Awoken)
+        {
+            Activate(b);
+            return;
+        }
+        b.EnableCalled = true;
+        b.EngineEnable();
+        b.OnEnable();
+        if (!b.Started && !b.StartQueued && b.EnableCalled)
+        {
+            b.StartQueued = true;
+            pendingStarts.Add(b);
+        }
+    }
+
+    internal void DisableIfEnabled(Behaviour b)
+    {
+        if (!b.EnableCalled) return;
+        b.EnableCalled = false;
+        b.OnDisable();
+        b.EngineDisable();
+        if (!b.GameObject.ActiveInHierarchy) world.Coroutines.StopAll(b);
+    }
+
+    /// <summary>Runs <c>Start</c> of every behaviour that became enabled since the last call, in the order they did.</summary>
+    internal void RunPendingStarts()
+    {
+        while (pendingStarts.Count > 0)
+        {
+            startBatch.Clear();
+            startBatch.AddRange(pendingStarts);
+            pendingStarts.Clear();
+            for (int i = 0; i < startBatch.Count; i++)
+            {
+                Behaviour b = startBatch[i];
+                b.StartQueued = false;
+                if (b.Started || b.IsDestroyed) continue;
+                if (!b.IsActiveAndEnabled) continue;
+                b.Started = true;
+                b.Start();
+            }
+        }
+        startBatch.Clear();
+    }
+
+    internal void RunFixedUpdate() => Run(fixedUpdates, static b => b.FixedUpdate());
+
+    internal void RunUpdate() => Run(updates, static b => b.Update());
+
+    internal void RunLateUpdate() => Run(lateUpdates, static b => b.LateUpdate());
+
+    private static void Run(List<Behaviour> list, Action<Behaviour> call)
+    {
+        int count = list.Count;
+        for (int i = 0; i < count && i < list.Count; i++)
+        {
+            Behaviour b = list[i];
+            if (b.Started && b.EnableCalled && !b.IsDestroyed) call(b);
+        }
+    }
+
+    internal void Destroy(GameObject gameObject)
+    {
+        if (gameObject.IsDestroyed) return;
+        Transform[] children = [.. gameObject.Transform.Children];
+        DisableTree(gameObject);
+        DestroyComponents(gameObject);
+        foreach (Transform child in children) Destroy(child.GameObject);
+        gameObject.Transform.DetachForDestroy();
+        world.Objects.Unregister(gameObject);
+        gameObject.IsDestroyed = true;
+        listsDirty = true;
+    }
+
+    private void DisableTree(GameObject gameObject)
+    {
+        foreach (Component c in gameObject.ComponentList)
+        {
+            if (c is Behaviour b) DisableIfEnabled(b);
+        }
+    }
+
+    private void DestroyComponents(GameObject gameObject)
+    {
+        foreach (Component c in gameObject.ComponentList.ToArray()) DestroyComponentHooks(c);
+    }
+
+    internal void DestroyComponent(Component component)
+    {
+        if (component.IsDestroyed) return;
+        if (component is Transform) throw new InvalidOperationException("destroy the object, not its transform");
+        if (component is Behaviour b) DisableIfEnabled(b);
+        DestroyComponentHooks(component);
+        component.GameObject.RemoveComponent(component);
+    }
+
+    private void DestroyComponentHooks(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c is Behaviour b)
+        {
+            world.Invokes.Cancel(b, null);
+            world.Coroutines.StopAll(b);
+            if (b.Awoken) b.OnDestroy();
+        }
+        c.EngineDestroy();
+        c.IsDestroyed = true;
+        listsDirty = true;
+    }
+
+    /// <summary>Drops destroyed behaviours from the frame lists.</summary>
+    internal void Compact()
+    {
+        if (!listsDirty) return;
+        listsDirty = false;
+        updates.RemoveAll(static b => b.IsDestroyed);
+        fixedUpdates.RemoveAll(static b => b.IsDestroyed);
+        lateUpdates.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    internal void BroadcastFocus(bool hasFocus) => Broadcast(b => b.OnApplicationFocus(hasFocus));
+
+    internal void BroadcastPause(bool paused) => Broadcast(b => b.OnApplicationPause(paused));
+
+    private void Broadcast(Action<Behaviour> call)
+    {
+        var all = new List<Behaviour>();
+        foreach (GameObject root in world.Objects.Roots.ToArray()) root.GetComponentsInChildren(all);
+        foreach (Behaviour b in all)
+            if (b.IsActiveAndEnabled) call(b);
+    }
+}

@@ -1,0 +1,44 @@
+namespace Vantora.Engine;
+
+/// <summary>Every live object of a world, with the root objects in creation order.</summary>
+public sealed class ObjectRegistry
+{
+    private readonly List<GameObject> roots = new();
+
+    /// <summary>Root objects in creation order (children are reached through their transforms).</summary>
+    public IReadOnlyList<GameObject> Roots => roots;
+
+    internal void Register(GameObject gameObject) => roots.Add(gameObject);
+
+    internal void OnParentChanged(GameObject gameObject)
+    {
+        bool isRoot = gameObject.Transform.Parent is null;
+        int index = roots.IndexOf(gameObject);
+        if (isRoot && index < 0) roots.Add(gameObject);
+        else if (!isRoot && index >= 0) roots.RemoveAt(index);
+    }
+
+    internal void Unregister(GameObject gameObject) => roots.Remove(gameObject);
+
+    internal GameObject? FindActive(string name)
+    {
+        foreach (GameObject root in roots)
+        {
+            GameObject? found = FindActive(root, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    private static GameObject? FindActive(GameObject node, string name)
+    {
+        if (!node.ActiveInHierarchy) return null;
+        if (node.Name == name) return node;
+        foreach (Transform child in node.Transform.Children)
+        {
+            GameObject? found = FindActive(child.GameObject, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,181 @@
+
+
+namespace Vantora.Engine;
+
+/// <summary>
+/// One running game: its objects, clocks, timers, pools, scenes, resources, input, random source and subsystems.
+/// The world created last is <see cref="Current"/>; game code reaches it through the static facades.
+/// <para>Order within <see cref="Step"/>: clocks, input, pending Start calls, systems' BeforeUpdate, then for each
+/// physics step FixedUpdate, the systems' FixedStep (simulation, collisions) and the sequences waiting for it; then
+/// pending Start calls, Update, named invokes, timed calls, step sequences, LateUpdate, the systems' AfterLateUpdate,
+/// destruction of what was destroyed this frame, and last a requested scene load.</para>
+/// </summary>
+public sealed class World : IDisposable
+{
+    private static World? current;
+
+    private readonly List<IEngineSystem> systems = new();
+    private readonly Dictionary<Type, IEngineSystem> systemsByType = new();
+    private readonly List<EngineObject> destroyQueue = new();
+    private readonly List<EngineObject> destroyBatch = new();
+    private bool hadFocus = true;
+
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        current = this;
+        Time = new TimeState();
+        Lifecycle = new Lifecycle(this);
+        Objects = new ObjectRegistry();
+        Invokes = new NamedInvokes(Time);
+        TimedCalls = new TimedCalls(Time);
+        Coroutines = new Coroutines(Time);
+        Pools = new PoolService();
+        Scenes = new SceneManager(this);
+        Resources = new ResourceRegistry();
+        Input = new InputState();
+        InputSource = Options.Input;
+        Random = new RandomSource(Options.Seed);
+    }
+
+    /// <summary>The running world.</summary>
+    public static World Current => current ?? throw new InvalidOperationException("no world is running");
+
+    public static bool HasCurrent => current is not null;
+
+    public WorldOptions Options { get; }
+    public TimeState Time { get; }
+    public Lifecycle Lifecycle { get; }
+    public ObjectRegistry Objects { get; }
+    public NamedInvokes Invokes { get; }
+    public TimedCalls TimedCalls { get; }
+    public Coroutines Coroutines { get; }
+    public PoolService Pools { get; }
+    public SceneManager Scenes { get; }
+    public ResourceRegistry Resources { get; }
+    public InputState Input { get; }
+    public IInputSource? InputSource { get; set; }
+    public RandomSource Random { get; }
+
+    /// <summary>Upper bound of physics steps in one frame; the rest of a long frame's time is dropped.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 20;
+
+    /// <summary>Physics steps run in the last frame.</summary>
+    public int FixedStepsLastFrame { get; private set; }
+
+    /// <summary>The world-wide subsystem of type <typeparamref name="T"/>, created on first use.</summary>
+    public T GetSystem<T>() where T : class, IEngineSystem, new()
+    {
+        if (systemsByType.TryGetValue(typeof(T), out IEngineSystem? existing)) return (T)existing;
+        var system = new T();
+        systemsByType[typeof(T)] = system;
+        int index = systems.FindIndex(s => s.Order > system.Order);
+        if (index < 0) systems.Add(system);
+        else systems.Insert(index, system);
+        system.Attach(this);
+        return system;
+    }
+
+    public T? FindSystem<T>() where T : class, IEngineSystem =>
+        systemsByType.TryGetValue(typeof(T), out IEngineSystem? existing) ? (T)existing : null;
+
+    /// <summary>Runs one frame of <paramref name="frameTime"/> seconds.</summary>
+    public void Step(float frameTime)
+    {
+        current = this;
+        Time.BeginFrame(frameTime);
+        PollInput();
+        Lifecycle.RunPendingStarts();
+        for (int i = 0; i < systems.Count; i++) systems[i].BeforeUpdate();
+        RunFixedSteps();
+        Lifecycle.RunPendingStarts();
+        Lifecycle.RunUpdate();
+        Invokes.RunDue();
+        TimedCalls.RunDue();
+        Coroutines.RunFrame();
+        Lifecycle.RunLateUpdate();
+        for (int i = 0; i < systems.Count; i++) systems[i].AfterLateUpdate();
+        ProcessDestroyQueue();
+        Scenes.ProcessPendingLoad();
+        Lifecycle.Compact();
+    }
+
+    private void PollInput()
+    {
+        Input.BeginFrame();
+        InputSource?.Poll(Input);
+        if (Input.HasFocus != hadFocus)
+        {
+            hadFocus = Input.HasFocus;
+            Lifecycle.BroadcastFocus(hadFocus);
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        int steps = 0;
+        while (Time.TryTakeFixedStep())
+        {
+            Time.InFixedTimeStep = true;
+            try
+            {
+                Lifecycle.RunFixedUpdate();
+                for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(Time.FixedDeltaTime);
+                Coroutines.RunAfterFixedStep();
+            }
+            finally
+            {
+                Time.InFixedTimeStep = false;
+            }
+            Lifecycle.RunPendingStarts();
+            if (++steps >= MaxFixedStepsPerFrame)
+            {
+                Time.FixedAccumulator = 0f;
+                break;
+            }
+        }
+        FixedStepsLastFrame = steps;
+    }
+
+    /// <summary>Tells every behaviour that the application was paused or resumed.</summary>
+    public void SetApplicationPaused(bool paused) => Lifecycle.BroadcastPause(paused);
+
+    internal void QueueDestroy(EngineObject obj)
+    {
+        if (!destroyQueue.Contains(obj)) destroyQueue.Add(obj);
+    }
+
+    internal void DestroyNow(EngineObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj is GameObject gameObject) Lifecycle.Destroy(gameObject);
+        else if (obj is Component component) Lifecycle.DestroyComponent(component);
+    }
+
+    private void ProcessDestroyQueue()
+    {
+        while (destroyQueue.Count > 0)
+        {
+            destroyBatch.Clear();
+            destroyBatch.AddRange(destroyQueue);
+            destroyQueue.Clear();
+            foreach (EngineObject obj in destroyBatch) DestroyNow(obj);
+        }
+        destroyBatch.Clear();
+    }
+
+    internal void NotifySceneUnloaded()
+    {
+        for (int i = 0; i < systems.Count; i++) systems[i].SceneUnloaded();
+    }
+
+    public void Dispose()
+    {
+        foreach (GameObject root in Objects.Roots.ToArray())
+            if (!root.IsDestroyed) Lifecycle.Destroy(root);
+        foreach (IEngineSystem system in systems) system.Shutdown();
+        systems.Clear();
+        systemsByType.Clear();
+        if (current == this) current = null;
+    }
+}

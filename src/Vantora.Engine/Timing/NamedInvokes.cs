@@ -1,0 +1,50 @@
+using System.Reflection;
+
+namespace Vantora.Engine;
+
+/// <summary>Calls of a behaviour's parameterless method by name after a delay (scaled time), and their cancellation.</summary>
+public sealed class NamedInvokes
+{
+    private readonly TimeState time;
+    private readonly TimerQueue queue = new();
+
+    internal NamedInvokes(TimeState time) => this.time = time;
+
+    internal void Schedule(Behaviour owner, string methodName, float delay, float repeatRate)
+    {
+        Action action = Bind(owner, methodName);
+        queue.Add(new TimedCall
+        {
+            Due = time.FrameTime + MathF.Max(0f, delay),
+            RepeatRate = repeatRate,
+            Action = action,
+            Owner = owner,
+            MethodName = methodName,
+        });
+    }
+
+    private static Action Bind(Behaviour owner, string methodName)
+    {
+        for (Type? type = owner.GetType(); type is not null; type = type.BaseType)
+        {
+            MethodInfo? method = type.GetMethod(methodName,
+                BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
+                binder: null, types: Type.EmptyTypes, modifiers: null);
+            if (method is not null && method.ReturnType == typeof(void))
+                return (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+        }
+        throw new MissingMethodException(owner.GetType().Name, methodName);
+    }
+
+    internal void Cancel(Behaviour owner, string? methodName) =>
+        queue.CancelWhere(call => call.Owner == owner && (methodName is null || call.MethodName == methodName));
+
+    internal bool IsPending(Behaviour owner, string methodName) =>
+        queue.Any(call => call.Owner == owner && call.MethodName == methodName);
+
+    internal void RunDue() => queue.RunDue(time.FrameTime, time.UnscaledTime, static call =>
+    {
+        if (call.Owner is { IsDestroyed: false }) call.Action!();
+        else call.Cancelled = true;
+    });
+}

@@ -1,0 +1,15 @@
+namespace Vantora.Engine;
+
+/// <summary>One pending delayed call.</summary>
+internal sealed class TimedCall
+{
+    public long Sequence;
+    public float Due;
+    public float RepeatRate = -1f;
+    public bool Unscaled;
+    public bool Cancelled;
+    public string? Tag;
+    public Action? Action;
+    public Behaviour? Owner;
+    public string? MethodName;
+}

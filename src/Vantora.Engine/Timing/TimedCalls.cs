@@ -1,0 +1,41 @@
+namespace Vantora.Engine;
+
+/// <summary>
+/// The timed-call package: run an action after a delay, optionally under a tag so that a group can be cancelled
+/// together. Delays are in seconds of scaled time unless <c>unscaled</c> is asked for.
+/// </summary>
+public sealed class TimedCalls
+{
+    private readonly TimeState time;
+    private readonly TimerQueue queue = new();
+
+    internal TimedCalls(TimeState time) => this.time = time;
+
+    /// <summary>Runs <paramref name="action"/> once after <paramref name="delay"/> seconds.</summary>
+    public void After(float delay, Action action, string? tag = null, bool unscaled = false)
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        float now = unscaled ? time.UnscaledTime : time.FrameTime;
+        queue.Add(new TimedCall { Due = now + MathF.Max(0f, delay), Action = action, Tag = tag, Unscaled = unscaled });
+    }
+
+    /// <summary>Cancels every pending call scheduled under <paramref name="tag"/>.</summary>
+    public void Cancel(string tag) => queue.CancelWhere(call => call.Tag == tag);
+
+    /// <summary>Cancels every pending call.</summary>
+    public void CancelAll() => queue.CancelWhere(static _ => true);
+
+    public bool HasPending(string tag) => queue.Any(call => call.Tag == tag);
+
+    public int PendingCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (TimedCall call in queue.Pending) if (!call.Cancelled) count++;
+            return count;
+        }
+    }
+
+    internal void RunDue() => queue.RunDue(time.FrameTime, time.UnscaledTime, static call => call.Action!());
+}
