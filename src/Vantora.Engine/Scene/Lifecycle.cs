@@ -179,25 +179,29 @@ public sealed class Lifecycle
         }
     }
 
+    /// <summary>Destroys an object and its descendants: first every OnDisable of the tree, then every OnDestroy, depth first.</summary>
     internal void Destroy(GameObject gameObject)
     {
         if (gameObject.IsDestroyed) return;
-        Transform[] children = [.. gameObject.Transform.Children];
         DisableTree(gameObject);
-        DestroyComponents(gameObject);
-        foreach (Transform child in children) Destroy(child.GameObject);
+        DestroyTree(gameObject);
         gameObject.Transform.DetachForDestroy();
         world.Objects.Unregister(gameObject);
-        gameObject.IsDestroyed = true;
-        listsDirty = true;
     }
 
     private void DisableTree(GameObject gameObject)
     {
         foreach (Component c in gameObject.ComponentList)
-        {
             if (c is Behaviour b) DisableIfEnabled(b);
-        }
+        foreach (Transform child in gameObject.Transform.Children) DisableTree(child.GameObject);
+    }
+
+    private void DestroyTree(GameObject gameObject)
+    {
+        DestroyComponents(gameObject);
+        gameObject.IsDestroyed = true;
+        listsDirty = true;
+        foreach (Transform child in gameObject.Transform.Children.ToArray()) DestroyTree(child.GameObject);
     }
 
     private void DestroyComponents(GameObject gameObject)

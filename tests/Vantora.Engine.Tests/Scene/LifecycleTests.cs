@@ -24,11 +24,132 @@ public sealed class LifecycleTests : IDisposable
         protected internal override void OnDestroy() => Record("OnDestroy");
     }
 
+    private static GameObject Make(string name, Transform? parent = null)
+    {
+        var go = new GameObject(name);
+        if (parent is not null) go.Transform.SetParent(parent);
+        go.AddComponent<Recorder>();
+        return go;
+    }
+
     [Fact]
     public void FirstFrameRunsTheHooksInOrder()
     {
-        new GameObject("a").AddComponent<Recorder>();
+        Make("a");
         host.RunFrame(0.02f);
         Assert.Equal(["a.Awake", "a.OnEnable", "a.Start", "a.FixedUpdate", "a.Update", "a.LateUpdate"], Calls);
+    }
+
+    [Fact]
+    public void BehavioursOfOneHookRunInCreationOrder()
+    {
+        Make("a");
+        Make("b");
+        host.RunFrame(0.02f);
+        Calls.Clear();
+        host.RunFrame(0.02f);
+        Assert.Equal(["a.FixedUpdate", "b.FixedUpdate", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate"], Calls);
+    }
+
+    [Fact]
+    public void DeactivationCascadesToChildrenAndReactivationDoesNotStartAgain()
+    {
+        GameObject parent = Make("p");
+        Make("c", parent.Transform);
+        host.RunFrame();
+        Calls.Clear();
+
+        parent.SetActive(false);
+        Assert.Equal(["p.OnDisable", "c.OnDisable"], Calls);
+        Assert.False(parent.Transform.GetChild(0).GameObject.ActiveInHierarchy);
+
+        Calls.Clear();
+        host.RunFrame();
+        Assert.Empty(Calls);
+
+        parent.SetActive(true);
+        host.RunFrame(0.001f);
+        Assert.Equal(["p.OnEnable", "c.OnEnable", "p.Update", "c.Update", "p.LateUpdate", "c.LateUpdate"], Calls);
+    }
+
+    [Fact]
+    public void AnObjectCreatedInactiveAwakesOnlyWhenActivated()
+    {
+        var go = new GameObject("a");
+        go.SetActive(false);
+        go.AddComponent<Recorder>();
+        host.RunFrame();
+        Assert.Empty(Calls);
+
+        go.SetActive(true);
+        Assert.Equal(["a.Awake", "a.OnEnable"], Calls);
+    }
+
+    [Fact]
+    public void DestroyDisablesThenDestroysAtTheEndOfTheFrameChildrenIncluded()
+    {
+        GameObject parent = Make("p");
+        Make("c", parent.Transform);
+        host.RunFrame();
+        Calls.Clear();
+
+        EngineObject.Destroy(parent);
+        Assert.Empty(Calls);
+        Assert.False(parent.IsDestroyed);
+
+        host.RunFrame(0.001f);
+        Assert.Equal(["p.Update", "c.Update", "p.LateUpdate", "c.LateUpdate", "p.OnDisable", "c.OnDisable", "p.OnDestroy", "c.OnDestroy"], Calls);
+        Assert.True(parent.IsDestroyed);
+        Assert.DoesNotContain(parent, host.World.Objects.Roots);
+
+        Calls.Clear();
+        host.RunFrame();
+        Assert.Empty(Calls);
+    }
+
+    [Fact]
+    public void DisablingABehaviourStopsItsUpdatesOnly()
+    {
+        GameObject go = Make("a");
+        Recorder recorder = go.GetComponent<Recorder>()!;
+        host.RunFrame(0.001f);
+        Calls.Clear();
+
+        recorder.Enabled = false;
+        host.RunFrame(0.001f);
+        Assert.Equal(["a.OnDisable"], Calls);
+        Assert.True(go.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void PrefabInstancesAwakeAfterTheWholeTreeIsBuilt()
+    {
+        var prefab = new Prefab("root", root =>
+        {
+            root.AddComponent<Recorder>();
+            Calls.Add("built root");
+            var child = new GameObject("child");
+            child.Transform.SetParent(root.Transform);
+            child.AddComponent<Recorder>();
+            Calls.Add("built child");
+        });
+
+        GameObject instance = prefab.Instantiate();
+
+        Assert.Equal(["built root", "built child", "root.Awake", "root.OnEnable", "child.Awake", "child.OnEnable"], Calls);
+        Assert.Equal("root", instance.Name);
+    }
+
+    [Fact]
+    public void DepthFirstComponentOrderIsTheOwnObjectFirst()
+    {
+        GameObject a = Make("a");
+        GameObject b = Make("b", a.Transform);
+        Make("b1", b.Transform);
+        Make("c", a.Transform);
+
+        string[] names = a.GetComponentsInChildren<Recorder>().Select(r => r.GameObject.Name).ToArray();
+
+        Assert.Equal(["a", "b", "b1", "c"], names);
     }
 }
