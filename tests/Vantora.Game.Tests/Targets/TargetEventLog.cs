@@ -1,0 +1,32 @@
+using Vantora.Engine;
+using Vantora.Game;
+
+namespace Vantora.Game.Tests.Targets;
+
+/// <summary>Records the target events raised while it lives, in order, and unsubscribes when disposed.</summary>
+internal sealed class TargetEventLog : IDisposable
+{
+    public TargetEventLog()
+    {
+        Target.OnHit += RecordHit;
+        Target.OnKilled += RecordKill;
+    }
+
+    public List<string> Events { get; } = new();
+
+    public List<(GameObject Target, int ShotId)> Kills { get; } = new();
+
+    private void RecordHit(GameObject target, int shotId) => Events.Add($"hit {target.Name} {shotId}");
+
+    private void RecordKill(GameObject target, int shotId)
+    {
+        Events.Add($"killed {target.Name} {shotId}");
+        Kills.Add((target, shotId));
+    }
+
+    public void Dispose()
+    {
+        Target.OnHit -= RecordHit;
+        Target.OnKilled -= RecordKill;
+    }
+}
