@@ -1,0 +1,10 @@
+namespace Vantora.Game;
+
+public sealed partial class StackLayout
+{
+    public enum Direction
+    {
+        Horizontal = 0,
+        Vertical = 1,
+    }
+}
