@@ -1,0 +1,7 @@
+namespace Vantora.Game;
+
+public sealed partial class Integrator
+{
+    /// <summary>The acceleration of the integrated value at a value, velocity and time.</summary>
+    public delegate float AccelerateFunc(float value, float velocity, float time);
+}

@@ -1,0 +1,3 @@
+global using System.Numerics;
+global using Vantora.Engine;
+global using Vantora.Game;
