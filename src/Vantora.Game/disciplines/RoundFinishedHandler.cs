@@ -1,0 +1,4 @@
+namespace Vantora.Game;
+
+/// <summary>Told that the current round is over.</summary>
+public delegate void RoundFinishedHandler();

@@ -1,0 +1,4 @@
+namespace Vantora.Game;
+
+/// <summary>Told that targets have just been thrown or raised.</summary>
+public delegate void TargetsReleasedHandler();

@@ -1,0 +1,4 @@
+namespace Vantora.Game;
+
+/// <summary>Told that the discipline waits for the player's pull.</summary>
+public delegate void WaitingForPullHandler();
