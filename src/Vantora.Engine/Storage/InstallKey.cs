@@ -1,0 +1,31 @@
+using System.Security.Cryptography;
+
+namespace Vantora.Engine;
+
+/// <summary>
+/// A random key made once per install and kept in the data folder, readable by the owner only. Its bytes are never
+/// logged.
+/// </summary>
+internal static class InstallKey
+{
+    public const int Bytes = 32;
+
+    /// <summary>
+    /// The key in <paramref name="path"/>, made on first use. A key file of the wrong size is moved aside and replaced,
+    /// so what it protected reads as absent rather than stopping the game.
+    /// </summary>
+    public static byte[] LoadOrCreate(string path, string label)
+    {
+        if (File.Exists(path))
+        {
+            AtomicFile.RestrictToOwner(path);
+            byte[]? existing = AtomicFile.Read(path);
+            if (existing is { Length: Bytes }) return existing;
+            string aside = AtomicFile.MoveAside(path);
+            Log.Warning($"{label}: the key file {path} is damaged; moved it to {aside} and made a new key");
+        }
+        byte[] key = RandomNumberGenerator.GetBytes(Bytes);
+        AtomicFile.Write(path, key);
+        return key;
+    }
+}

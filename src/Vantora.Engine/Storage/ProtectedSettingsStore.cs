@@ -1,0 +1,19 @@
+namespace Vantora.Engine;
+
+/// <summary>
+/// The tamper-protected settings store (highscores): the same API and file format as <see cref="SettingsStore"/>, with
+/// each value signed (HMAC-SHA256) under a random per-install key kept in its own owner-only file. A value that was
+/// edited, copied from another install, renamed or left unsigned reads as its default and is gone from the store
+/// (<see cref="SettingsStore.HasKey"/> is false); one warning per load names such keys. The key is made on first use
+/// and never logged.
+/// </summary>
+public sealed class ProtectedSettingsStore : SettingsStore
+{
+    /// <param name="filePath">The protected settings file; null keeps the store in memory only.</param>
+    /// <param name="keyFilePath">The install's signing key; by default the settings file's name with ".key".</param>
+    public ProtectedSettingsStore(string? filePath, string? keyFilePath = null)
+        : base(filePath, filePath is null ? null : new ValueSigner(keyFilePath ?? Path.ChangeExtension(filePath, ".key")),
+            "protected settings")
+    {
+    }
+}

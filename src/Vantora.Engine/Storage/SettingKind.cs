@@ -1,0 +1,9 @@
+namespace Vantora.Engine;
+
+/// <summary>The type a setting was stored with; a getter of another type reads the default.</summary>
+internal enum SettingKind
+{
+    Int,
+    Float,
+    String,
+}
