@@ -1,0 +1,9 @@
+namespace Vantora.Game;
+
+/// <summary>What the local game services keep: achievement progress, leaderboard bests and the cloud values.</summary>
+internal sealed class GameServicesData
+{
+    public SortedDictionary<string, double> Achievements { get; } = new(StringComparer.Ordinal);
+    public SortedDictionary<string, long> Leaderboards { get; } = new(StringComparer.Ordinal);
+    public SortedDictionary<string, long> Cloud { get; } = new(StringComparer.Ordinal);
+}

@@ -1,0 +1,7 @@
+namespace Vantora.Game;
+
+public enum GameServicesScreen
+{
+    Leaderboards,
+    Achievements,
+}
