@@ -1,0 +1,25 @@
+namespace Vantora.Game;
+
+/// <summary>
+/// The game's scene data: scenes by build index, loadable resources and pools. The executable and the tests call
+/// <see cref="Register"/> once on a fresh world, then load scene 0.
+/// </summary>
+public static class GameContent
+{
+    public const int StartupSceneIndex = 0;
+    public const int MainMenuSceneIndex = 1;
+
+    public static void Register(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        RegisterScenes(world.Scenes);
+        ManagerTemplates.Register(world.Resources);
+        GamePools.Create(world.Pools);
+    }
+
+    private static void RegisterScenes(SceneManager scenes)
+    {
+        scenes.Register(StartupSceneIndex, "Startup", StartupScene.Build);
+        scenes.Register(MainMenuSceneIndex, "MainMenu", MainMenuPlaceholderScene.Build);
+    }
+}

@@ -1,0 +1,19 @@
+namespace Vantora.Game;
+
+/// <summary>
+/// The pools the game takes from by name (<see cref="PoolNames"/>), created once per world and kept across scene
+/// loads, so every pool exists whenever a game scene runs. Each pooled object's template comes with its part of
+/// the game and is listed here.
+/// </summary>
+public static class GamePools
+{
+    private static readonly List<PoolEntry> Entries = [];
+
+    public static void Create(PoolService pools)
+    {
+        foreach (PoolEntry entry in Entries)
+            if (!pools.Has(entry.Name)) pools.Create(entry.Name, entry.Template(), entry.Prewarm, survivesSceneLoads: true);
+    }
+
+    private sealed record PoolEntry(string Name, Func<Prefab> Template, int Prewarm);
+}

@@ -1,0 +1,22 @@
+namespace Vantora.Game;
+
+/// <summary>One template per manager class under "Universe/", named after the class.</summary>
+public static class ManagerTemplates
+{
+    public static void Register(ResourceRegistry resources)
+    {
+        Add(resources, new Prefab(nameof(GameManager), BuildGameManager));
+        Add(resources, new Prefab(nameof(ResourcePool), root => root.AddComponent<ResourcePool>()));
+    }
+
+    private static void Add(ResourceRegistry resources, Prefab template) =>
+        resources.Register(Universe.Universe.PATH + template.Name, template);
+
+    private static void BuildGameManager(GameObject root)
+    {
+        root.AddComponent<GameManager>();
+        var rater = new GameObject("DeviceRater");
+        rater.Transform.SetParent(root.Transform, worldPositionStays: false);
+        rater.AddComponent<DeviceRater>();
+    }
+}

@@ -1,0 +1,24 @@
+namespace Vantora.Game;
+
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// The highscore of a level key: the greater of the local (protected) value and the cloud value, so a score
+    /// reached on another device counts once the cloud store has synchronised, and one reached offline counts too.
+    /// </summary>
+    public int GetHighscore(string level)
+    {
+        long local = ProtectedSettings.GetInt(level, 0);
+        long cloud = Platform.GameServices.Cloud.GetLong(level, 0);
+        return (int)Math.Clamp(Math.Max(local, cloud), int.MinValue, int.MaxValue);
+    }
+
+    /// <summary>Writes the score locally and to the cloud store, then flushes. It does not compare: callers decide what is a new highscore.</summary>
+    public void SetHighscore(string level, int score)
+    {
+        ProtectedSettings.SetInt(level, score);
+        Platform.GameServices.Cloud.SetLong(level, score);
+        ProtectedSettings.Save();
+        Settings.Save();
+    }
+}

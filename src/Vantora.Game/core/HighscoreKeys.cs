@@ -1,0 +1,44 @@
+namespace Vantora.Game;
+
+/// <summary>
+/// The keys under which highscores are kept, locally and in the cloud store. Skeet and trap take their number from
+/// the difficulty (single targets and trap odd, international and double trap even); the 25-target trap
+/// disciplines, the arcades and the tutorial have one key for every difficulty.
+/// </summary>
+public static class HighscoreKeys
+{
+    public const string Tutorial = "Tutorial";
+    public const string PopupArcade = "PopupArcade";
+    public const string PigeonHunt = "PigeonHunt";
+
+    /// <summary>Every highscore key: "Trap1" to "Trap8", "Skeet1" to "Skeet6", the arcades and the tutorial.</summary>
+    public static readonly IReadOnlyList<string> All =
+    [
+        "Trap1", "Trap2", "Trap3", "Trap4", "Trap5", "Trap6", "Trap7", "Trap8",
+        "Skeet1", "Skeet2", "Skeet3", "Skeet4", "Skeet5", "Skeet6",
+        PopupArcade, PigeonHunt, Tutorial,
+    ];
+
+    /// <summary>The level key of a discipline at a difficulty.</summary>
+    public static string LevelKey(GameRules rules, GameDifficulty difficulty)
+    {
+        if (difficulty is < GameDifficulty.Beginner or >= GameDifficulty.DifficultyCount)
+            throw new ArgumentOutOfRangeException(nameof(difficulty), difficulty, "not a playable difficulty");
+        int level = (int)difficulty;
+        return rules switch
+        {
+            GameRules.Skeet_Single_Targets => Numbered("Skeet", level, 1),
+            GameRules.Skeet_International => Numbered("Skeet", level, 2),
+            GameRules.Trap => Numbered("Trap", level, 1),
+            GameRules.Double_Trap => Numbered("Trap", level, 2),
+            GameRules.Trap25shots2 => "Trap7",
+            GameRules.Trap25shots1 => "Trap8",
+            GameRules.PopupArcade => PopupArcade,
+            GameRules.PigeonArcade => PigeonHunt,
+            GameRules.Tutorial => Tutorial,
+            _ => throw new ArgumentOutOfRangeException(nameof(rules), rules, "not a playable discipline"),
+        };
+    }
+
+    private static string Numbered(string discipline, int difficulty, int first) => discipline + (first + 2 * difficulty);
+}

@@ -1,0 +1,92 @@
+using System.Reflection;
+using Vantora.Engine;
+
+namespace Universe;
+
+/// <summary>
+/// The service locator of the start-up scene. Shortly after it starts it creates one object per manager class from
+/// the templates under <see cref="PATH"/>, keeps them (as its children) alive across scene loads and opens the main
+/// menu. A locator that finds another already running removes itself, so managers are never created twice.
+/// </summary>
+public sealed class Universe : Behaviour
+{
+    /// <summary>The resource folder holding each manager's template under the manager class's simple name.</summary>
+    public const string PATH = "Universe/";
+
+    private const float DeserialisationDelay = 0.1f;
+    private const int MainMenuScene = 1;
+
+    private static readonly List<IManager> managers = new();
+    private static Universe? instance;
+
+    /// <summary>A snapshot of the registered managers in registration order.</summary>
+    public static IManager[] Managers => managers.ToArray();
+
+    public static Universe? Instance => instance is { IsDestroyed: false } ? instance : null;
+
+    protected override void Start()
+    {
+        if (Instance is not null)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        ForgetManagersOfEndedRuns();
+        Invoke(nameof(DelayedDeserialisation), DeserialisationDelay);
+    }
+
+    /// <summary>Creates and registers the managers, keeps them across loads, then loads the main menu.</summary>
+    public void DelayedDeserialisation()
+    {
+        Deserialize(this);
+        GameObject.DontDestroyOnLoad(GameObject);
+        GameObject.World.Scenes.LoadScene(MainMenuScene);
+    }
+
+    /// <summary>
+    /// Discovers every concrete manager class, creates an object from each one's template under the locator's
+    /// object and registers its manager component. Errors are not caught: they end discovery and reach the caller.
+    /// </summary>
+    public static void Deserialize(Universe universe)
+    {
+        ArgumentNullException.ThrowIfNull(universe);
+        foreach (Type type in ManagerTypes.Discover())
+        {
+            if (World.Current.Resources.Load(PATH + type.Name) is not Prefab template) continue;
+            GameObject created = template.Instantiate((Instance ?? universe).Transform);
+            created.Name = type.Name;
+            if (FindExactComponent(created, type) is not IManager manager) continue;
+            RemoveExisting(type);
+            manager.Deserialize();
+            managers.Add(manager);
+        }
+    }
+
+    private static Component? FindExactComponent(GameObject gameObject, Type type)
+    {
+        foreach (Component component in gameObject.Components)
+            if (component.GetType() == type && !component.IsDestroyed) return component;
+        return null;
+    }
+
+    /// <summary>Every type of <paramref name="assembly"/>, leaving out those that fail to load.</summary>
+    public static Type[] GetLoadableTypes(Assembly? assembly)
+    {
+        if (assembly is null) throw new ArgumentNullException(null, "Assemply was null");
+        try
+        {
+            return assembly.GetTypes();
+        }
+        catch (ReflectionTypeLoadException e)
+        {
+            return e.Types.Where(t => t is not null).ToArray()!;
+        }
+    }
+
+    /// <summary>Unregisters the manager whose exact class is <paramref name="type"/>.</summary>
+    public static void RemoveExisting(Type type) => managers.RemoveAll(m => m.GetType() == type);
+
+    /// <summary>Managers left over from a world that has ended (tests start many) are dropped when a new locator takes over.</summary>
+    private static void ForgetManagersOfEndedRuns() => managers.RemoveAll(m => m is EngineObject { IsDestroyed: true });
+}
