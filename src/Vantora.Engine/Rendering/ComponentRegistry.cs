@@ -1,0 +1,42 @@
+namespace Vantora.Engine;
+
+/// <summary>A component that a registry can find again in constant time.</summary>
+internal interface IRegistered
+{
+    int RegistryIndex { get; set; }
+}
+
+/// <summary>
+/// The enabled components of one kind, in no particular order: adding and removing are constant-time swaps, so
+/// pooled effects switching on and off every shot cost nothing per frame.
+/// </summary>
+internal sealed class ComponentRegistry<T> where T : class, IRegistered
+{
+    private readonly List<T> items = new();
+
+    public IReadOnlyList<T> Items => items;
+
+    public int Count => items.Count;
+
+    public void Add(T item)
+    {
+        if (item.RegistryIndex >= 0) return;
+        item.RegistryIndex = items.Count;
+        items.Add(item);
+    }
+
+    public void Remove(T item)
+    {
+        int index = item.RegistryIndex;
+        if (index < 0 || index >= items.Count || items[index] != item) return;
+        int last = items.Count - 1;
+        if (index != last)
+        {
+            T moved = items[last];
+            items[index] = moved;
+            moved.RegistryIndex = index;
+        }
+        items.RemoveAt(last);
+        item.RegistryIndex = -1;
+    }
+}

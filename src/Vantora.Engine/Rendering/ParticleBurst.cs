@@ -1,0 +1,4 @@
+namespace Vantora.Engine;
+
+/// <summary><see cref="Count"/> particles emitted at once, <see cref="Time"/> seconds into each cycle of the system.</summary>
+public readonly record struct ParticleBurst(float Time, int Count);
