@@ -1,0 +1,32 @@
+namespace Vantora.Engine;
+
+/// <summary>One sound in progress: a source's clip or one of its one-shots.</summary>
+internal sealed class AudioVoice
+{
+    public AudioSource? Source;
+    public AudioClip? Clip;
+    public bool IsOneShot;
+    public float VolumeScale;
+    public float Position;
+    public bool Loop;
+    public bool JustStarted;
+    public int Handle = -1;
+    public float SentVolume;
+    public float SentPitch;
+
+    public float Volume => (Source?.Volume ?? 1f) * VolumeScale;
+
+    public float Pitch => Source?.Pitch ?? 1f;
+
+    public void Reset()
+    {
+        Source = null;
+        Clip = null;
+        IsOneShot = false;
+        VolumeScale = 1f;
+        Position = 0f;
+        Loop = false;
+        JustStarted = false;
+        Handle = -1;
+    }
+}

@@ -1,0 +1,136 @@
+namespace Vantora.Engine;
+
+/// <summary>
+/// The sounds in progress and the global volume. The engine keeps each voice's time itself — once per frame on
+/// unscaled time — and ends a voice when its clip has played through unless it loops, with or without a back end;
+/// a back end (the desktop's sound device) is told when voices start, change and stop.
+/// </summary>
+public sealed class AudioWorld : IEngineSystem
+{
+    private readonly List<AudioVoice> voices = new();
+    private readonly Stack<AudioVoice> spare = new();
+    private World? world;
+    private IAudioBackend? backend;
+    private float volume = 1f;
+
+    public int Order => 90;
+
+    /// <summary>Global volume, 0 to 1.</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Mathf.Clamp01(value);
+            backend?.SetMasterVolume(volume);
+        }
+    }
+
+    /// <summary>Where sound is played; null keeps the game silent (headless, or no sound device).</summary>
+    public IAudioBackend? Backend
+    {
+        get => backend;
+        set
+        {
+            backend = value;
+            backend?.SetMasterVolume(volume);
+        }
+    }
+
+    public int PlayingVoiceCount => voices.Count;
+
+    public void Attach(World world) => this.world = world;
+
+    internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop)
+    {
+        AudioVoice voice = spare.Count > 0 ? spare.Pop() : new AudioVoice();
+        voice.Reset();
+        voice.Source = source;
+        voice.Clip = clip;
+        voice.IsOneShot = oneShot;
+        voice.VolumeScale = volumeScale;
+        voice.Loop = loop;
+        voice.JustStarted = true;
+        voice.SentVolume = voice.Volume;
+        voice.SentPitch = voice.Pitch;
+        voice.Handle = backend?.Play(clip, voice.SentVolume, voice.SentPitch, loop) ?? -1;
+        if (oneShot) source.OneShotsPlaying++;
+        voices.Add(voice);
+        return voice;
+    }
+
+    internal void Stop(AudioVoice voice)
+    {
+        int index = voices.IndexOf(voice);
+        if (index >= 0) End(index);
+    }
+
+    internal void StopAll(AudioSource source)
+    {
+        for (int i = voices.Count - 1; i >= 0; i--)
+            if (voices[i].Source == source) End(i);
+    }
+
+    public void AfterLateUpdate()
+    {
+        float deltaTime = world?.Time.UnscaledDeltaTime ?? 0f;
+        for (int i = voices.Count - 1; i >= 0; i--)
+        {
+            AudioVoice voice = voices[i];
+            if (voice.JustStarted)
+            {
+                // A voice started during this frame has not played any of the frame's time yet.
+                voice.JustStarted = false;
+                continue;
+            }
+            if (Advance(voice, deltaTime)) End(i);
+            else SyncBackend(voice);
+        }
+    }
+
+    /// <summary>Moves a voice on; true when it has played through.</summary>
+    private static bool Advance(AudioVoice voice, float deltaTime)
+    {
+        float length = voice.Clip!.Length;
+        voice.Position += deltaTime * MathF.Max(0f, voice.Pitch);
+        if (!voice.Loop) return voice.Position >= length;
+        if (length > 0f && voice.Position >= length) voice.Position %= length;
+        return false;
+    }
+
+    private void SyncBackend(AudioVoice voice)
+    {
+        if (backend is null || voice.Handle < 0) return;
+        float currentVolume = voice.Volume, currentPitch = voice.Pitch;
+        if (currentVolume != voice.SentVolume)
+        {
+            voice.SentVolume = currentVolume;
+            backend.SetVolume(voice.Handle, currentVolume);
+        }
+        if (currentPitch != voice.SentPitch)
+        {
+            voice.SentPitch = currentPitch;
+            backend.SetPitch(voice.Handle, currentPitch);
+        }
+    }
+
+    private void End(int index)
+    {
+        AudioVoice voice = voices[index];
+        voices.RemoveAt(index);
+        if (voice.Handle >= 0) backend?.Stop(voice.Handle);
+        AudioSource? source = voice.Source;
+        if (source is not null)
+        {
+            if (voice.IsOneShot) source.OneShotsPlaying--;
+            else if (source.MainVoice == voice) source.MainVoice = null;
+        }
+        voice.Reset();
+        spare.Push(voice);
+    }
+
+    public void Shutdown()
+    {
+        for (int i = voices.Count - 1; i >= 0; i--) End(i);
+    }
+}

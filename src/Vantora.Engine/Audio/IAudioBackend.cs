@@ -1,0 +1,21 @@
+namespace Vantora.Engine;
+
+/// <summary>
+/// The sound device the audio world plays through (the desktop's; none when headless). The engine decides when a
+/// voice starts and ends; the back end only makes it audible.
+/// </summary>
+public interface IAudioBackend
+{
+    /// <summary>Starts a voice of <paramref name="clip"/>; returns its handle, or −1 when it cannot be played.</summary>
+    int Play(AudioClip clip, float volume, float pitch, bool loop);
+
+    void Stop(int voice);
+
+    /// <summary>Sets a playing voice's own volume (0 to 1, before the global volume).</summary>
+    void SetVolume(int voice, float volume);
+
+    void SetPitch(int voice, float pitch);
+
+    /// <summary>The global volume (0 to 1) applied on top of every voice.</summary>
+    void SetMasterVolume(float volume);
+}

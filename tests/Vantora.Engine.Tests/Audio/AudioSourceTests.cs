@@ -1,0 +1,116 @@
+using System.Numerics;
+
+namespace Vantora.Engine.Tests.Audio;
+
+public sealed class AudioSourceTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly AudioClip halfSecond = AudioClip.Create("shot", 22050, 44100, i => MathF.Sin(i * 0.1f));
+
+    public void Dispose() => host.Dispose();
+
+    private static AudioSource MakeSource(AudioClip? clip, bool playOnAwake = false)
+    {
+        var go = new GameObject("gun");
+        go.SetActive(false);
+        var source = go.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.PlayOnAwake = playOnAwake;
+        go.SetActive(true);
+        return source;
+    }
+
+    [Fact]
+    public void ASourceStopsPlayingOnceItsClipHasPlayedThroughOnUnscaledTime()
+    {
+        AudioSource source = MakeSource(halfSecond);
+        Assert.Equal(0.5f, halfSecond.Length, 5);
+        source.Play();
+        Time.TimeScale = 0f;
+
+        host.RunFrames(28, 1f / 60f);
+        Assert.True(source.IsPlaying);
+        Assert.InRange(source.Time, 0.44f, 0.46f);
+        host.RunFrames(3, 1f / 60f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(2f, 0.2f, true)]
+    [InlineData(2f, 0.3f, false)]
+    [InlineData(0.5f, 0.9f, true)]
+    [InlineData(0.5f, 1.1f, false)]
+    public void PitchChangesHowLongTheClipLasts(float pitch, float seconds, bool stillPlaying)
+    {
+        AudioSource source = MakeSource(halfSecond);
+        source.Pitch = pitch;
+        source.Play();
+        host.RunSeconds(seconds, 0.01f);
+        Assert.Equal(stillPlaying, source.IsPlaying);
+    }
+
+    [Fact]
+    public void LoopingAndOneShotsAndStop()
+    {
+        AudioSource source = MakeSource(halfSecond);
+        source.Loop = true;
+        source.Play();
+        source.PlayOneShot(halfSecond, 0.5f);
+        source.PlayOneShot(halfSecond);
+        host.RunSeconds(0.8f);
+        Assert.True(source.IsPlaying);
+        Assert.Equal(1, host.World.GetSystem<AudioWorld>().PlayingVoiceCount);
+
+        source.Stop();
+        Assert.False(source.IsPlaying);
+        Assert.Equal(0, host.World.GetSystem<AudioWorld>().PlayingVoiceCount);
+    }
+
+    [Fact]
+    public void PlayOnAwakePlaysOnActivationAndDeactivationStops()
+    {
+        AudioSource source = MakeSource(halfSecond, playOnAwake: true);
+        Assert.True(source.IsPlaying);
+        source.GameObject.SetActive(false);
+        Assert.False(source.IsPlaying);
+        MakeSource(null, playOnAwake: true).Play();
+    }
+
+    [Fact]
+    public void TheBackEndHearsStartsChangesStopsAndTheGlobalVolume()
+    {
+        var backend = new RecordingBackend();
+        AudioWorld audio = host.World.GetSystem<AudioWorld>();
+        audio.Backend = backend;
+        AudioListener.Volume = 1.7f;
+        Assert.Equal(1f, AudioListener.Volume);
+        AudioListener.Volume = 0.7f;
+
+        AudioSource source = MakeSource(halfSecond);
+        source.Volume = 0.8f;
+        source.Play();
+        host.RunFrame();
+        source.Volume = 0.4f;
+        host.RunFrame();
+        host.RunSeconds(0.6f);
+
+        Assert.Equal(["master 1", "master 1", "master 0.7", "play shot 0.8", "volume 0 0.4", "stop 0"], backend.Calls);
+    }
+
+    private sealed class RecordingBackend : IAudioBackend
+    {
+        public List<string> Calls { get; } = new();
+        private int next;
+
+        public int Play(AudioClip clip, float volume, float pitch, bool loop)
+        {
+            Calls.Add(FormattableString.Invariant($"play {clip.Name} {volume}"));
+            return next++;
+        }
+
+        public void Stop(int voice) => Calls.Add($"stop {voice}");
+        public void SetVolume(int voice, float volume) => Calls.Add(FormattableString.Invariant($"volume {voice} {volume}"));
+        public void SetPitch(int voice, float pitch) => Calls.Add(FormattableString.Invariant($"pitch {voice} {pitch}"));
+        public void SetMasterVolume(float volume) => Calls.Add(FormattableString.Invariant($"master {volume}"));
+    }
+}
