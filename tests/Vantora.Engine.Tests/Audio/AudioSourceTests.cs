@@ -26,7 +26,7 @@ public sealed class AudioSourceTests : IDisposable
         AudioSource source = MakeSource(halfSecond);
         Assert.Equal(0.5f, halfSecond.Length, 5);
         source.Play();
-        Time.TimeScale = 0f;
+        host.World.Time.TimeScale = 0f;
 
         host.RunFrames(28, 1f / 60f);
         Assert.True(source.IsPlaying);

@@ -64,7 +64,7 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(1.25f, animator.NormalizedTime, 3);
         Assert.Equal(0.25f, animator.Progress, 3);
 
-        Time.TimeScale = 0f;
+        host.World.Time.TimeScale = 0f;
         host.RunFrames(5, 0.05f);
         Assert.Equal(1.25f, animator.NormalizedTime, 3);
     }
