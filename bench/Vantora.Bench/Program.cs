@@ -1,1 +1,1 @@
-Console.WriteLine("benchmarks come next");
+Vantora.Bench.SpringBench.Run();
