@@ -15,8 +15,14 @@ public static class ManagerTemplates
     private static void BuildGameManager(GameObject root)
     {
         root.AddComponent<GameManager>();
-        var rater = new GameObject("DeviceRater");
-        rater.Transform.SetParent(root.Transform, worldPositionStays: false);
-        rater.AddComponent<DeviceRater>();
+        AddChild<DeviceRater>(root, "DeviceRater");
+        AddChild<AutoQualitySelector>(root, "AutoQualitySelector");
+    }
+
+    private static void AddChild<T>(GameObject parent, string name) where T : Component, new()
+    {
+        var child = new GameObject(name);
+        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        child.AddComponent<T>();
     }
 }

@@ -7,8 +7,12 @@ public sealed partial class GameManager
     public const float DefaultPointOfView = 0f;
     public const float DefaultPointOfImpact = 0f;
 
-    /// <summary>Stores the volume and flushes. Values are not clamped.</summary>
-    public void SetSoundVolumeLevel(float level) => StoreAndFlush(PlayerSettingKeys.SoundVolumeLevel, level);
+    /// <summary>Stores the volume, flushes, and sets the global audio volume at once. Values are not clamped.</summary>
+    public void SetSoundVolumeLevel(float level)
+    {
+        StoreAndFlush(PlayerSettingKeys.SoundVolumeLevel, level);
+        ApplySoundVolume(level);
+    }
 
     public float GetSoundVolumeLevel() => ReadFloat(PlayerSettingKeys.SoundVolumeLevel, DefaultSoundVolumeLevel);
 

@@ -48,6 +48,8 @@ public sealed partial class GameManager : Manager<GameManager>
 
     protected override void Start()
     {
+        ApplyStoredQuality();
+        ApplySoundVolume(GetSoundVolumeLevel());
         LoadCachedSettings();
         SignInToGameServices();
     }
