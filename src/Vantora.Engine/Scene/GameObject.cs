@@ -24,6 +24,25 @@ public sealed class GameObject : EngineObject
     /// <summary>The layout rectangle when the object is a screen-layout element, otherwise null.</summary>
     public RectTransform? RectTransform => Transform as RectTransform;
 
+    /// <summary>
+    /// Makes the object a screen-layout element, as adding a user-interface component does: its transform becomes a
+    /// <see cref="Engine.RectTransform"/> in the same place of the hierarchy with the same local pose. References to
+    /// the old transform are dead afterwards.
+    /// </summary>
+    public RectTransform EnsureRectTransform()
+    {
+        if (Transform is RectTransform existing) return existing;
+        var replacement = new RectTransform();
+        Transform old = Transform;
+        replacement.Attach(this);
+        old.HandOverTo(replacement);
+        components[0] = replacement;
+        Transform = replacement;
+        old.IsDestroyed = true;
+        replacement.OnAttached();
+        return replacement;
+    }
+
     /// <summary>Physics layer 0–31.</summary>
     public int Layer
     {

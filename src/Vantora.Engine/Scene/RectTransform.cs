@@ -1,104 +1,162 @@
 namespace Vantora.Engine;
 
 /// <summary>
-/// The layout rectangle of a screen element: anchors and pivot (fractions of the parent rectangle), the anchored
-/// position of the pivot relative to the anchor reference point, and the size. Units are canvas units (the
-/// reference screen is 1136 × 640) with y up.
+/// The layout rectangle of a screen element, in canvas units (the reference screen is 1136 × 640) with y up.
+/// <para>Anchors and pivot are fractions of the parent's rectangle and of the element's own. The anchors mark a
+/// point (or, when they differ, a span) of the parent; the anchored position is the offset of the element's pivot
+/// from the anchor reference point (the anchor span interpolated by the pivot); the size is the anchor span plus
+/// <see cref="SizeDelta"/>. For a layout element the transform's local position holds this anchored position (z is
+/// depth and does not affect the layout); local rotation and scale turn and scale the element about its pivot.</para>
+/// <para>The root element of a canvas is driven by its <see cref="Canvas"/>: it covers the whole screen in canvas
+/// units, whatever its own anchors and size say. A root element without a canvas is laid out against an empty
+/// parent rectangle at the origin, so its size is its size delta.</para>
 /// </summary>
-public sealed class RectTransform : Transform
+public sealed partial class RectTransform : Transform
 {
-    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
-    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
-    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 sizeDelta = new(100f, 100f);
 
-    /// <summary>Size of the rectangle when the anchors coincide; otherwise the amount added to the anchored span.</summary>
-    public Vector2 SizeDelta { get; set; } = new(100f, 100f);
+    public Vector2 AnchorMin
+    {
+        get => anchorMin;
+        set => anchorMin = value;
+    }
 
-    /// <summary>Position of the pivot relative to the anchors' reference point.</summary>
+    public Vector2 AnchorMax
+    {
+        get => anchorMax;
+        set => anchorMax = value;
+    }
+
+    public Vector2 Pivot
+    {
+        get => pivot;
+        set => pivot = value;
+    }
+
+    /// <summary>The size when the anchors coincide; otherwise what is added to the anchored span.</summary>
+    public Vector2 SizeDelta
+    {
+        get => sizeDelta;
+        set => sizeDelta = value;
+    }
+
+    /// <summary>Position of the pivot relative to the anchor reference point.</summary>
     public Vector2 AnchoredPosition
     {
         get => new(LocalPosition.X, LocalPosition.Y);
         set => LocalPosition = new Vector3(value.X, value.Y, LocalPosition.Z);
     }
 
-    /// <summary>The anchored position with the local z.</summary>
+    /// <summary>The anchored position with the local depth.</summary>
     public Vector3 AnchoredPosition3D
     {
         get => LocalPosition;
         set => LocalPosition = value;
     }
 
+    /// <summary>Offset of the lower-left corner from the lower-left anchor.</summary>
+    public Vector2 OffsetMin
+    {
+        get => AnchoredPosition - sizeDelta * pivot;
+        set
+        {
+            Vector2 change = value - OffsetMin;
+            sizeDelta -= change;
+            AnchoredPosition += change * (Vector2.One - pivot);
+        }
+    }
+
+    /// <summary>Offset of the upper-right corner from the upper-right anchor.</summary>
+    public Vector2 OffsetMax
+    {
+        get => AnchoredPosition + sizeDelta * (Vector2.One - pivot);
+        set
+        {
+            Vector2 change = value - OffsetMax;
+            sizeDelta += change;
+            AnchoredPosition += change * pivot;
+        }
+    }
+
     /// <summary>Sets anchors, pivot, position and size at once.</summary>
     public void Set(Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 anchoredPosition, Vector2 sizeDelta)
     {
-        AnchorMin = anchorMin;
-        AnchorMax = anchorMax;
-        Pivot = pivot;
+        this.anchorMin = anchorMin;
+        this.anchorMax = anchorMax;
+        this.pivot = pivot;
+        this.sizeDelta = sizeDelta;
         AnchoredPosition = anchoredPosition;
-        SizeDelta = sizeDelta;
     }
 
     /// <summary>Stretches the element over its whole parent.</summary>
     public void Stretch()
     {
-        AnchorMin = Vector2.Zero;
-        AnchorMax = Vector2.One;
-        SizeDelta = Vector2.Zero;
+        anchorMin = Vector2.Zero;
+        anchorMax = Vector2.One;
+        sizeDelta = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
     }
 
-    /// <summary>The rectangle in the parent's local space, given the parent's rectangle.</summary>
-    public Rect ComputeRect(Rect parentRect)
-    {
-        float minX = parentRect.X + parentRect.Width * AnchorMin.X;
-        float maxX = parentRect.X + parentRect.Width * AnchorMax.X;
-        float minY = parentRect.Y + parentRect.Height * AnchorMin.Y;
-        float maxY = parentRect.Y + parentRect.Height * AnchorMax.Y;
-        float width = maxX - minX + SizeDelta.X;
-        float height = maxY - minY + SizeDelta.Y;
-        float refX = minX + (maxX - minX) * Pivot.X;
-        float refY = minY + (maxY - minY) * Pivot.Y;
-        float pivotX = refX + AnchoredPosition.X;
-        float pivotY = refY + AnchoredPosition.Y;
-        return new Rect(pivotX - width * Pivot.X, pivotY - height * Pivot.Y, width, height);
-    }
+    /// <summary>The element's rectangle in its own space: the pivot is the origin.</summary>
+    public Rect Rect => LocalRectFor(ParentRect());
 
-    /// <summary>The layout size of the element for the given parent rectangle.</summary>
-    public Vector2 SizeIn(Rect parentRect) => ComputeRect(parentRect).Size;
-
-    /// <summary>The rectangle in canvas units, composed up the chain of layout parents (the canvas root covers the reference screen).</summary>
-    public Rect CanvasRect
-    {
-        get
-        {
-            if (Parent is RectTransform parent) return Offset(ComputeRect(parent.CanvasRectLocal()), parent);
-            return ComputeRect(new Rect(0, 0, CanvasSize.X, CanvasSize.Y));
-        }
-    }
-
-    private Rect CanvasRectLocal() => new(0, 0, CanvasRect.Width, CanvasRect.Height);
-
-    private static Rect Offset(Rect local, RectTransform parent)
-    {
-        Rect parentRect = parent.CanvasRect;
-        return local with { X = local.X + parentRect.X, Y = local.Y + parentRect.Y };
-    }
-
-    /// <summary>The layout size used as the root rectangle; the canvas sets it from the screen and its scaler.</summary>
-    public Vector2 CanvasSize { get; set; } = new(1136f, 640f);
-
-    /// <summary>The element's size for its current parent (the layout size the game reads and springs).</summary>
+    /// <summary>The layout size (width and height of <see cref="Rect"/>); setting it keeps anchors and pivot.</summary>
     public Vector2 Size
     {
-        get
-        {
-            Rect parentRect = Parent is RectTransform parent ? new Rect(0, 0, parent.CanvasRect.Width, parent.CanvasRect.Height) : new Rect(0, 0, CanvasSize.X, CanvasSize.Y);
-            return SizeIn(parentRect);
-        }
+        get => Rect.Size;
         set
         {
-            Vector2 current = Size;
-            SizeDelta += value - current;
+            Vector2 span = AnchorSpan(ParentRect().Size);
+            sizeDelta = value - span;
         }
+    }
+
+    public float Width => Rect.Width;
+    public float Height => Rect.Height;
+
+    /// <summary>Makes the element <paramref name="size"/> long along <paramref name="axis"/>, keeping anchors, pivot and position.</summary>
+    public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
+    {
+        Vector2 span = AnchorSpan(ParentRect().Size);
+        if (axis == RectAxis.Horizontal) sizeDelta.X = size - span.X;
+        else sizeDelta.Y = size - span.Y;
+    }
+
+    private Vector2 AnchorSpan(Vector2 parentSize) => parentSize * (anchorMax - anchorMin);
+
+    private Rect LocalRectFor(Rect parentRect)
+    {
+        if (IsCanvasRoot(out Canvas? canvas)) return CanvasRootRect(canvas!);
+        Vector2 size = AnchorSpan(parentRect.Size) + sizeDelta;
+        return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    /// <summary>Where the pivot sits in the parent's own space.</summary>
+    private Vector2 PivotInParent(Rect parentRect)
+    {
+        Vector2 min = new(parentRect.X, parentRect.Y);
+        Vector2 anchorLow = min + parentRect.Size * anchorMin;
+        Vector2 anchorHigh = min + parentRect.Size * anchorMax;
+        return Vector2.Lerp(anchorLow, anchorHigh, pivot) + AnchoredPosition;
+    }
+
+    private Rect ParentRect() => Parent is RectTransform parent ? parent.Rect : default;
+
+    private Rect CanvasRootRect(Canvas canvas)
+    {
+        Vector2 size = canvas.CanvasSize;
+        return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
+    }
+
+    /// <summary>True for the top layout element of a hierarchy when it carries a canvas.</summary>
+    private bool IsCanvasRoot(out Canvas? canvas)
+    {
+        canvas = null;
+        if (Parent is RectTransform) return false;
+        canvas = GameObject.GetComponent<Canvas>();
+        return canvas is not null;
     }
 }

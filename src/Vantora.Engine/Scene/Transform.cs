@@ -187,6 +187,23 @@ public class Transform : Component
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
+    /// <summary>Gives this transform's place in the hierarchy and its local pose to <paramref name="replacement"/>.</summary>
+    internal void HandOverTo(Transform replacement)
+    {
+        replacement.localPosition = localPosition;
+        replacement.localRotation = localRotation;
+        replacement.localScale = localScale;
+        replacement.Parent = Parent;
+        if (Parent is not null) Parent.children[Parent.children.IndexOf(this)] = replacement;
+        foreach (Transform child in children)
+        {
+            child.Parent = replacement;
+            replacement.children.Add(child);
+        }
+        children.Clear();
+        Parent = null;
+    }
+
     internal void DetachForDestroy()
     {
         Parent?.children.Remove(this);

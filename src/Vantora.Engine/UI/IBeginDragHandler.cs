@@ -1,0 +1,7 @@
+namespace Vantora.Engine;
+
+/// <summary>A component told when a pointer pressed on it has moved far enough to count as a drag.</summary>
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Vantora.Engine;
+
+/// <summary>A component told when the dragging pointer moves.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Vantora.Engine;
+
+/// <summary>A component told when the dragging pointer is released.</summary>
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Vantora.Engine;
+
+/// <summary>A component told when a pointer goes down over it.</summary>
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

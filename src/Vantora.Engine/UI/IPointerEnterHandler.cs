@@ -1,0 +1,7 @@
+namespace Vantora.Engine;
+
+/// <summary>A component told when a pointer moves onto it or one of its children.</summary>
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

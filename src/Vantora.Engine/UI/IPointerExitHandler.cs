@@ -1,0 +1,7 @@
+namespace Vantora.Engine;
+
+/// <summary>A component told when a pointer leaves it and its children.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Vantora.Engine;
+
+/// <summary>A component told when the mouse wheel turns over it.</summary>
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

@@ -1,0 +1,94 @@
+using Vantora.Engine;
+
+namespace Vantora.Engine.Tests.UI;
+
+public sealed class PointerTests
+{
+    private sealed class Recorder : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IPointerEnterHandler, IPointerExitHandler
+    {
+        public readonly List<string> Events = new();
+        public void OnPointerDown(PointerEventData e) => Events.Add("down");
+        public void OnPointerUp(PointerEventData e) => Events.Add("up");
+        public void OnPointerClick(PointerEventData e) => Events.Add("click");
+        public void OnPointerEnter(PointerEventData e) => Events.Add("enter");
+        public void OnPointerExit(PointerEventData e) => Events.Add("exit");
+    }
+
+    [Fact]
+    public void TheTopmostGraphicTakesThePointer()
+    {
+        using var scene = new UiScene();
+        Image back = scene.Add<Image>("Back", new Rect(0, 0, 200, 200));
+        Image child = UiScene.Add<Image>("Child", new Rect(10, 10, 50, 50), back);
+        Image front = scene.Add<Image>("Front", new Rect(100, 100, 200, 200));
+        var overlay = new GameObject("Overlay").AddComponent<Canvas>();
+        overlay.SortingOrder = 5;
+        Image popup = UiScene.Add<Image>("Popup", new Rect(150, 0, 100, 100), overlay);
+        var under = new GameObject("Under").AddComponent<Canvas>();
+        under.SortingOrder = -1;
+        UiScene.Add<Image>("Hidden", new Rect(0, 0, 1136, 640), under);
+        scene.Host.RunFrame();
+
+        Assert.Same(child, scene.Ui.Raycast(new Vector2(20, 20)));
+        Assert.Same(back, scene.Ui.Raycast(new Vector2(80, 80)));
+        Assert.Same(front, scene.Ui.Raycast(new Vector2(150, 150)));
+        Assert.Same(popup, scene.Ui.Raycast(new Vector2(160, 50)));
+
+        popup.RaycastTarget = false;
+        front.GameObject.SetActive(false);
+        Assert.Same(back, scene.Ui.Raycast(new Vector2(160, 150)));
+        overlay.Enabled = false;
+        Assert.Same(back, scene.Ui.Raycast(new Vector2(160, 50)));
+    }
+
+    [Fact]
+    public void EventsGoToTheNearestHandlerAboveTheHitGraphic()
+    {
+        using var scene = new UiScene();
+        Recorder panel = scene.Add<Recorder>("Panel", new Rect(0, 0, 300, 300));
+        panel.GameObject.AddComponent<Image>();
+        UiScene.Add<Image>("Icon", new Rect(10, 10, 50, 50), panel);
+
+        scene.MoveMouse(new Vector2(20, 20));
+        scene.Click(new Vector2(20, 20));
+        scene.MoveMouse(new Vector2(600, 600));
+
+        Assert.Equal(["enter", "down", "up", "click", "exit"], panel.Events);
+    }
+
+    [Fact]
+    public void AMaskedChildIsOnlyHitInsideTheMask()
+    {
+        using var scene = new UiScene();
+        RectMask2D viewport = scene.Add<RectMask2D>("Viewport", new Rect(0, 0, 100, 100));
+        Image row = UiScene.Add<Image>("Row", new Rect(0, 50, 100, 100), viewport);
+        scene.Host.RunFrame();
+
+        Assert.Same(row, scene.Ui.Raycast(new Vector2(50, 75)));
+        Assert.Null(scene.Ui.Raycast(new Vector2(50, 125)));
+        Assert.True(row.TryGetScreenClipRect(out Rect clip));
+        Assert.Equal(new Rect(0, 0, 100, 100), clip);
+    }
+
+    [Fact]
+    public void TouchesAreTrackedPerFingerAndReportWhetherTheyAreOverTheInterface()
+    {
+        using var scene = new UiScene();
+        scene.Input.TouchSupported = true;
+        Recorder target = scene.Add<Recorder>("Target", new Rect(0, 0, 100, 100));
+        target.GameObject.AddComponent<Image>();
+
+        scene.Input.FingerDown(3, new Vector2(50, 50));
+        scene.Input.FingerDown(4, new Vector2(500, 500));
+        scene.Host.RunFrame();
+        Assert.True(scene.Ui.IsPointerOverGameObject(3));
+        Assert.False(scene.Ui.IsPointerOverGameObject(4));
+        Assert.True(scene.Ui.IsPointerOverGameObject());
+
+        scene.Input.FingerUp(3);
+        scene.Host.RunFrame();
+        scene.Host.RunFrame();
+        Assert.Equal(["enter", "down", "up", "click", "exit"], target.Events);
+        Assert.False(scene.Ui.IsPointerOverGameObject());
+    }
+}
