@@ -13,13 +13,12 @@ public abstract partial class GameStateBase
     private void CheckBackKey()
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        if (paused || IsPauseMenuShown)
+        if (paused)
         {
             World.Current.Scenes.LoadScene(MainMenuScene);
             return;
         }
         PauseGame();
-        ShowPauseMenu();
     }
 
     public void PauseGame()

@@ -1,3 +1,5 @@
+using System.Collections;
+
 namespace Vantora.Game;
 
 /// <summary>
@@ -6,6 +8,10 @@ namespace Vantora.Game;
 /// </summary>
 public abstract partial class GameStateBase : Behaviour
 {
+    private const float RecordingStartDelay = 1.3f;
+    private const float CommonShootingSensitivity = 1.37f;
+    private const float CommonShootingCameraAngle = 80f;
+
     protected bool paused;
 
     /// <summary>The game is paused (time may still run for a moment before it freezes).</summary>
@@ -15,6 +21,18 @@ public abstract partial class GameStateBase : Behaviour
     {
         // Calls left over from the previous scene must not run in this one.
         Timers.CancelAll();
+        StartCoroutine(WaitForManager());
+    }
+
+    /// <summary>Waits frame by frame for the game manager, then sets up the game once.</summary>
+    public IEnumerator WaitForManager()
+    {
+        while (GameManager.Instance is null) yield return null;
+        GameManager manager = GameManager.Instance;
+        manager.ShootingSensitivity = CommonShootingSensitivity;
+        manager.ShootingCameraAngle = CommonShootingCameraAngle;
+        TerrainDetail.ApplyQualityLevel(QualitySettings.GetQualityLevel());
+        OnDelayedStart();
     }
 
     /// <summary>Sets up the discipline's game once the game manager exists.</summary>
@@ -26,18 +44,24 @@ public abstract partial class GameStateBase : Behaviour
     /// <summary>Handler of the shotgun's pull.</summary>
     public void HandleOnPulled() => OnPulled();
 
-    /// <summary>Called by the discipline each time a game begins: time runs again and the game-state followers reset.</summary>
+    /// <summary>Called by the discipline each time a game begins: time runs again, followers reset, a new replay starts.</summary>
     public virtual void OnNewGameStarted()
     {
         CancelInvoke(nameof(Freeze));
         Time.TimeScale = 1f;
         RaiseNewGameStarted();
+        RestartRecording();
     }
 
-    /// <summary>Called once by the discipline with its final score.</summary>
-    public virtual void OnGameFinished(IScore score) => RaiseGameFinished(score, false);
+    private void RestartRecording()
+    {
+        if (GameManager.Instance?.SelectedGameConfiguration.Rules is null or GameRules.Tutorial) return;
+        IReplayRecorder recorder = PlatformServices.Current.ReplayRecorder;
+        if (!recorder.IsSupported) return;
+        if (recorder.IsRecording) recorder.StopRecording();
+        Invoke(nameof(StartRecordingDelayed), RecordingStartDelay);
+    }
 
-    private bool IsPauseMenuShown => false;
-
-    private void ShowPauseMenu() { }
+    /// <summary>Starts the replay of the new game (scheduled by name, so the first moments of the scene stay out of it).</summary>
+    public void StartRecordingDelayed() => PlatformServices.Current.ReplayRecorder.StartRecording();
 }
