@@ -32,6 +32,9 @@ public abstract class Collider : Behaviour
     /// <summary>The rigid body this collider moves with, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody { get; internal set; }
 
+    /// <summary>The world-space box around the collider as of the physics world's last sync (unbounded for the ground).</summary>
+    public Bounds Bounds => Bounds.FromMinMax(WorldBounds.Min, WorldBounds.Max);
+
     /// <summary>The point of the collider nearest to <paramref name="position"/>; the position itself when it lies inside.</summary>
     public Vector3 ClosestPoint(Vector3 position)
     {

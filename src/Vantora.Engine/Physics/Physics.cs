@@ -30,12 +30,21 @@ public static class Physics
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All) =>
         Current.Raycast(origin, direction, maxDistance, layerMask);
 
+    public static bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All) =>
+        Current.Raycast(ray.Origin, ray.Direction, out hit, maxDistance, layerMask);
+
+    public static bool Raycast(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All) =>
+        Current.Raycast(ray.Origin, ray.Direction, maxDistance, layerMask);
+
     /// <inheritdoc cref="PhysicsWorld.RaycastAll"/>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All) =>
         Current.RaycastAll(origin, direction, maxDistance, layerMask);
 
     public static int RaycastNonAlloc(Vector3 origin, Vector3 direction, RaycastHit[] results, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All) =>
         Current.RaycastNonAlloc(origin, direction, results, maxDistance, layerMask);
+
+    public static RaycastHit[] RaycastAll(Ray ray, float maxDistance = float.PositiveInfinity, int layerMask = LayerMask.All) =>
+        Current.RaycastAll(ray.Origin, ray.Direction, maxDistance, layerMask);
 
     /// <inheritdoc cref="PhysicsWorld.OverlapSphere"/>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = LayerMask.All) =>
