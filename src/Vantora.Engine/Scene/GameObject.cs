@@ -154,8 +154,9 @@ public sealed class GameObject : EngineObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         CollectOwn(results);
-        foreach (Transform child in Transform.Children)
-            child.GameObject.GetComponentsInChildren(results, includeInactive);
+        Transform transform = Transform;
+        for (int i = 0; i < transform.ChildCount; i++)
+            transform.GetChild(i).GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
     private void CollectOwn<T>(List<T> found) where T : class
