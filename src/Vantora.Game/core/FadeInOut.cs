@@ -1,0 +1,116 @@
+namespace Vantora.Game;
+
+/// <summary>
+/// Fades its object (its 3D renderers, images and texts together) towards a target opacity, and deactivates the
+/// object once it has faded out completely; callers only ask for a fade in to some opacity or for a fade out. A fade
+/// can be reversed at any time: the new one starts from the opacity currently shown.
+/// </summary>
+public sealed class FadeInOut : Behaviour
+{
+    /// <summary>Opacity at creation.</summary>
+    public float InitialAlpha = 1f;
+
+    /// <summary>Opacity change per second.</summary>
+    public float speed = 1f;
+
+    private float alphaTarget;
+    private float alpha;
+
+    // Reused on every application so a running fade allocates nothing.
+    private readonly List<Renderer> renderers = new();
+    private readonly List<Image> images = new();
+    private readonly List<Text> texts = new();
+
+    public float Alpha => alpha;
+
+    public float AlphaTarget => alphaTarget;
+
+    protected override void Awake()
+    {
+        alpha = alphaTarget = InitialAlpha;
+        UpdateAlpha(alpha);
+    }
+
+    protected override void Start()
+    {
+        if (alpha == 0f && alphaTarget == 0f) GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (alpha == alphaTarget) return;
+        float step = Time.DeltaTime * speed;
+        if (alphaTarget == 0f)
+        {
+            alpha = MathF.Max(alpha - step, alphaTarget);
+            if (alpha == 0f) GameObject.SetActive(false);
+        }
+        if (alpha != alphaTarget && alphaTarget > 0f)
+        {
+            // A target below the current opacity is reached at once.
+            alpha += step;
+            if (alpha > alphaTarget) alpha = alphaTarget;
+        }
+        UpdateAlpha(alpha);
+    }
+
+    /// <summary>Fades towards <paramref name="targetAlpha"/> from what is shown now, and activates the object.</summary>
+    public void FadeIn(float targetAlpha)
+    {
+        if (GameObject.GetComponent<Renderer>() is not null) alpha = LastRendererAlpha();
+        else if (Collect(images).Count > 0) alpha = MathF.Min(alpha, LowestAlpha(images));
+        else if (Collect(texts).Count > 0) alpha = MathF.Min(alpha, LowestAlpha(texts));
+        UpdateAlpha(alpha);
+        alphaTarget = targetAlpha;
+        GameObject.SetActive(true);
+    }
+
+    /// <summary>Fades towards 0 from what is shown now; the object deactivates itself when it gets there.</summary>
+    public void FadeOut()
+    {
+        if (Collect(renderers).Count > 0) alpha = LastRendererAlpha();
+        else if (Collect(images).Count > 0) alpha = MathF.Max(alpha, HighestAlpha(images));
+        else if (Collect(texts).Count > 0) alpha = MathF.Max(alpha, HighestAlpha(texts));
+        alphaTarget = 0f;
+    }
+
+    /// <summary>Applies an opacity at once to every renderer, image and text on the object and its descendants.</summary>
+    public void UpdateAlpha(float value)
+    {
+        foreach (Renderer renderer in Collect(renderers))
+        {
+            Material material = renderer.Material;
+            material.SetColor(Material.ColorProperty, material.GetColor(Material.ColorProperty).WithAlpha(value));
+        }
+        foreach (Image image in Collect(images)) image.Color = image.Color.WithAlpha(value);
+        foreach (Text text in Collect(texts)) text.Color = text.Color.WithAlpha(value);
+    }
+
+    private List<T> Collect<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        GameObject.GetComponentsInChildren(into, includeInactive: true);
+        return into;
+    }
+
+    private float LastRendererAlpha()
+    {
+        float last = alpha;
+        foreach (Renderer renderer in Collect(renderers)) last = renderer.Material.GetColor(Material.ColorProperty).A;
+        return last;
+    }
+
+    private static float LowestAlpha<T>(List<T> graphics) where T : Graphic
+    {
+        float lowest = float.MaxValue;
+        foreach (T graphic in graphics) lowest = MathF.Min(lowest, graphic.Color.A);
+        return lowest;
+    }
+
+    private static float HighestAlpha<T>(List<T> graphics) where T : Graphic
+    {
+        float highest = float.MinValue;
+        foreach (T graphic in graphics) highest = MathF.Max(highest, graphic.Color.A);
+        return highest;
+    }
+}
