@@ -6,6 +6,9 @@ namespace Vantora.Game;
 /// </summary>
 public static class StartupScene
 {
+    private const int CoverSortingOrder = 1000;
+    private static readonly Color CoverColor = new(0.08f, 0.1f, 0.09f);
+
     public static void Build()
     {
         var locator = new GameObject("Universe");
@@ -17,7 +20,21 @@ public static class StartupScene
     {
         var cover = new GameObject("Preload", isLayoutElement: true);
         cover.Transform.SetParent(parent, worldPositionStays: false);
-        cover.RectTransform!.Stretch();
+        cover.AddComponent<Canvas>().SortingOrder = CoverSortingOrder;
         cover.AddComponent<Preload>();
+
+        var background = new GameObject("Background", isLayoutElement: true);
+        background.Transform.SetParent(cover.Transform, worldPositionStays: false);
+        background.RectTransform!.Stretch();
+        background.AddComponent<Image>().Color = CoverColor;
+
+        var title = new GameObject("Title", isLayoutElement: true);
+        title.Transform.SetParent(cover.Transform, worldPositionStays: false);
+        title.RectTransform!.Stretch();
+        Text text = title.AddComponent<Text>();
+        text.Content = "VANTORA";
+        text.FontSize = 64;
+        text.Bold = true;
+        text.Alignment = TextAnchor.MiddleCenter;
     }
 }
