@@ -51,9 +51,10 @@ public sealed class Universe : Behaviour
     public static void Deserialize(Universe universe)
     {
         ArgumentNullException.ThrowIfNull(universe);
+        ResourceRegistry resources = universe.GameObject.World.Resources;
         foreach (Type type in ManagerTypes.Discover())
         {
-            if (World.Current.Resources.Load(PATH + type.Name) is not Prefab template) continue;
+            if (resources.Load(PATH + type.Name) is not Prefab template) continue;
             GameObject created = template.Instantiate((Instance ?? universe).Transform);
             created.Name = type.Name;
             if (FindExactComponent(created, type) is not IManager manager) continue;
