@@ -13,12 +13,13 @@ public abstract partial class GameStateBase
     private void CheckBackKey()
     {
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        if (paused)
+        if (paused || pauseMenu is { GameObject.ActiveSelf: true })
         {
             World.Current.Scenes.LoadScene(MainMenuScene);
             return;
         }
         PauseGame();
+        pauseMenu?.Show();
     }
 
     public void PauseGame()

@@ -8,9 +8,15 @@ namespace Vantora.Game;
 /// </summary>
 public abstract partial class GameStateBase : Behaviour
 {
+    private const float LoadingScreenTime = 0.4f;
     private const float RecordingStartDelay = 1.3f;
     private const float CommonShootingSensitivity = 1.37f;
     private const float CommonShootingCameraAngle = 80f;
+
+    /// <summary>The cover shown while the scene starts: an image, a text among its children and a fader.</summary>
+    public GameObject? LoadingScreen;
+
+    public PauseMenu? pauseMenu;
 
     protected bool paused;
 
@@ -21,8 +27,19 @@ public abstract partial class GameStateBase : Behaviour
     {
         // Calls left over from the previous scene must not run in this one.
         Timers.CancelAll();
+        ShowLoadingScreen();
         StartCoroutine(WaitForManager());
     }
+
+    private void ShowLoadingScreen()
+    {
+        if (LoadingScreen is null) return;
+        if (LoadingScreen.GetComponent<Image>() is { } image) image.Enabled = true;
+        if (LoadingScreen.GetComponentInChildren<Text>(includeInactive: true) is { } text) text.Enabled = true;
+        Invoke(nameof(HideLoadingScreen), LoadingScreenTime);
+    }
+
+    public void HideLoadingScreen() => LoadingScreen?.GetComponent<FadeInOut>()?.FadeOut();
 
     /// <summary>Waits frame by frame for the game manager, then sets up the game once.</summary>
     public IEnumerator WaitForManager()
