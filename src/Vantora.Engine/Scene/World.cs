@@ -68,12 +68,18 @@ public sealed class World : IDisposable
     {
         if (systemsByType.TryGetValue(typeof(T), out IEngineSystem? existing)) return (T)existing;
         var system = new T();
-        systemsByType[typeof(T)] = system;
-        int index = systems.FindIndex(s => s.Order > system.Order);
-        if (index < 0) systems.Add(system);
-        else systems.Insert(index, system);
-        system.Attach(this);
+        AddSystem(typeof(T), system);
         return system;
+    }
+
+    // Kept apart from the lookup, which runs on every static-facade call and must not allocate.
+    private void AddSystem(Type type, IEngineSystem system)
+    {
+        systemsByType[type] = system;
+        int index = 0;
+        while (index < systems.Count && systems[index].Order <= system.Order) index++;
+        systems.Insert(index, system);
+        system.Attach(this);
     }
 
     public T? FindSystem<T>() where T : class, IEngineSystem =>
