@@ -5,12 +5,16 @@ using Vantora.Game;
 namespace Vantora.Bench;
 
 /// <summary>Cost of the spring interpolators' physics step and what it allocates in steady play.</summary>
-internal static class SpringBench
+internal sealed class SpringBench : IBenchmark
 {
     private const int Interpolators = 200;
     private const int Steps = 5_000;
 
-    public static void Run()
+    public string Name => "spring";
+
+    public string Description => "spring interpolators' physics step: cost per object and allocations";
+
+    public void Run()
     {
         using var host = new HeadlessHost();
         var springs = new SpringInterpolator[Interpolators];
