@@ -39,6 +39,7 @@ public abstract class Collider : Behaviour
     public Vector3 ClosestPoint(Vector3 position)
     {
         RefreshShape();
+        physics?.MarkShapesChanged();
         return ClosestPointOnShape(position);
     }
 

@@ -177,6 +177,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
         for (int i = 0; i < colliders.Count; i++) grid.Insert(colliders[i]);
     }
 
+    /// <summary>A collider's cached shape was refreshed outside a sync: the broad phase must be rebuilt before the next query.</summary>
+    internal void MarkShapesChanged() => shapesDirty = true;
+
     /// <summary>Brings attachments, shapes and the broad phase up to date before a query when colliders came or went.</summary>
     private void EnsureSynced()
     {

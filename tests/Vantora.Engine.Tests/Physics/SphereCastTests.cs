@@ -77,6 +77,21 @@ public sealed class SphereCastTests : IDisposable
     }
 
     [Fact]
+    public void RadiusGrowsWithTheLargestWorldScaleOfTheObjectAndItsParents()
+    {
+        var holder = new GameObject("holder");
+        holder.Transform.LocalScale = new Vector3(1, 2, 1);
+        SphereCollider clay = scene.Sphere("clay", new Vector3(0, 0, 10), radius: 0.5f);
+        clay.Transform.SetParent(holder.Transform);
+        clay.Transform.LocalScale = new Vector3(1.5f, 1, 0.5f);   // world scale (1.5, 2, 0.5): radius 0.5 × 2
+
+        RaycastHit hit = Assert.Single(Physics.SphereCastAll(Vector3.Zero, 0.25f, Vector3.UnitZ));
+
+        Assert.Equal(1f, clay.WorldRadius, 5);
+        Assert.Equal(8.75f, hit.Distance, 4);
+    }
+
+    [Fact]
     public void GroundIsHitWhereTheSphereComesDownOnIt()
     {
         scene.Ground(height: 1f);
