@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly bool[] keyHeld = new bool[(int)KeyCode.Count];
     private readonly HashSet<KeyCode> keyTaps = new();
     private string typed = "";
+    private float scroll;
 
     public int ScreenWidth { get; set; } = 1136;
     public int ScreenHeight { get; set; } = 640;
@@ -48,6 +49,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void Type(string text) => typed += text;
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive away from the player) for the next frame.</summary>
+    public void Scroll(float notches) => scroll += notches;
+
     private Finger? Find(int id)
     {
         foreach (Finger f in fingers)
@@ -66,6 +70,8 @@ public sealed class ScriptedInput : IInputSource
         for (int k = 1; k < keyHeld.Length; k++)
             state.SetKey((KeyCode)k, keyHeld[k] || keyTaps.Contains((KeyCode)k));
         PollFingers(state);
+        state.ScrollDelta = scroll;
+        scroll = 0f;
         if (typed.Length > 0)
         {
             state.AddTypedText(typed);
