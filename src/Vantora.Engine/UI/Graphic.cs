@@ -67,11 +67,6 @@ public abstract class Graphic : Behaviour
     /// <summary>Corners in screen pixels: bottom-left, top-left, top-right, bottom-right.</summary>
     public void GetScreenCorners(Span<Vector2> corners) => RectTransform.GetScreenCorners(corners);
 
-    /// <summary>The preferred layout size of the content (a sprite's pixels, a text's extent); 0 when it has none.</summary>
-    public virtual float PreferredWidth => 0f;
-
-    public virtual float PreferredHeight => 0f;
-
     /// <summary>
     /// The screen rectangle (pixels, bottom-left origin) the graphic is clipped to by rectangle masks on it or above
     /// it; false when nothing clips it.

@@ -4,7 +4,7 @@ namespace Vantora.Engine;
 /// A sprite (or, without one, a plain rectangle) in the graphic's colour. <see cref="OverrideSprite"/>, when set,
 /// is shown instead of <see cref="Sprite"/> without forgetting it (markers switching looks).
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, ILayoutElement
 {
     private Sprite? sprite;
     private Sprite? overrideSprite;
@@ -69,9 +69,17 @@ public sealed class Image : Graphic
         set => Change(ref preserveAspect, value);
     }
 
-    public override float PreferredWidth => ActiveSprite?.Rect.Width ?? 0f;
+    /// <summary>The shown sprite's width in pixels (0 without a sprite).</summary>
+    public float PreferredWidth => ActiveSprite?.Rect.Width ?? 0f;
 
-    public override float PreferredHeight => ActiveSprite?.Rect.Height ?? 0f;
+    /// <summary>The shown sprite's height in pixels (0 without a sprite).</summary>
+    public float PreferredHeight => ActiveSprite?.Rect.Height ?? 0f;
+
+    float ILayoutElement.MinWidth => 0f;
+    float ILayoutElement.MinHeight => 0f;
+    float ILayoutElement.FlexibleWidth => -1f;
+    float ILayoutElement.FlexibleHeight => -1f;
+    int ILayoutElement.LayoutPriority => 0;
 
     /// <summary>The part of the local rectangle the sprite covers (narrowed when the aspect ratio is kept).</summary>
     public Rect GetDrawingRect()

@@ -49,6 +49,8 @@ public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHan
         }
     }
 
+    public RectTransform RectTransform => (RectTransform)Transform;
+
     public SelectionState CurrentState { get; private set; }
 
     /// <summary>Whether it is the selected element.</summary>

@@ -4,7 +4,7 @@ namespace Vantora.Engine;
 /// A text label. Sizes are canvas units. <see cref="GetLayout"/> gives the lines as they are to be drawn, measured
 /// by the world's <see cref="UiWorld.TextMeasurer"/> (the desktop's font, or an approximation when headless).
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, ILayoutElement
 {
     private readonly TextLayout layout = new();
     private readonly TextLayout measuring = new();
@@ -85,11 +85,11 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Width of the widest line at <see cref="FontSize"/> without wrapping.</summary>
-    public override float PreferredWidth =>
+    public float PreferredWidth =>
         measuring.Measure(content, fontSize, bold, lineSpacing, float.PositiveInfinity, Measurer).X;
 
     /// <summary>Height of all lines at <see cref="FontSize"/>, wrapped at the current width when wrapping.</summary>
-    public override float PreferredHeight
+    public float PreferredHeight
     {
         get
         {
@@ -97,6 +97,12 @@ public sealed class Text : Graphic
             return measuring.Measure(content, fontSize, bold, lineSpacing, width, Measurer).Y;
         }
     }
+
+    float ILayoutElement.MinWidth => 0f;
+    float ILayoutElement.MinHeight => 0f;
+    float ILayoutElement.FlexibleWidth => -1f;
+    float ILayoutElement.FlexibleHeight => -1f;
+    int ILayoutElement.LayoutPriority => 0;
 
     /// <summary>The lines to draw, in local space; kept until the text, its settings or its rectangle change.</summary>
     public TextLayout GetLayout()

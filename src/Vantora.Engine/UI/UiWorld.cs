@@ -17,6 +17,7 @@ public sealed partial class UiWorld : IEngineSystem
     private World? world;
     private GameObject? selected;
     private bool selecting;
+    private bool hitOrderCurrent;
     private int serial;
 
     /// <summary>Measures texts for layout; the desktop sets its font's measurer.</summary>
@@ -47,7 +48,15 @@ public sealed partial class UiWorld : IEngineSystem
         if (world is null) return;
         hitOrder.Clear();
         CollectGraphics(hitOrder);
-        ProcessPointers(world.Input);
+        hitOrderCurrent = true;
+        try
+        {
+            ProcessPointers(world.Input);
+        }
+        finally
+        {
+            hitOrderCurrent = false;
+        }
         UpdateSelected(world.Input);
     }
 
@@ -104,12 +113,17 @@ public sealed partial class UiWorld : IEngineSystem
     /// <summary>The topmost graphic at a screen point (pixels, bottom-left origin) that takes pointers, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        if (hitOrder.Count == 0) CollectGraphics(hitOrder);
+        if (!hitOrderCurrent)
+        {
+            // Outside the pointer pass the interface may have changed since the last frame.
+            hitOrder.Clear();
+            CollectGraphics(hitOrder);
+        }
         for (int i = hitOrder.Count - 1; i >= 0; i--)
         {
             Graphic graphic = hitOrder[i];
             if (!graphic.RaycastTarget || !graphic.IsActiveAndEnabled) continue;
-            if (graphic.HitTest(screenPoint)) return graphic;
+            if (graphic.HitTest(screenPoint) && RaycastFilters.Accept(graphic, screenPoint)) return graphic;
         }
         return null;
     }

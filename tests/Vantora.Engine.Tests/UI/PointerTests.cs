@@ -41,6 +41,37 @@ public sealed class PointerTests
         Assert.Same(back, scene.Ui.Raycast(new Vector2(160, 50)));
     }
 
+    /// <summary>Lets pointers through on the left half of its element, as a slanted button's transparent corner would.</summary>
+    private sealed class RightHalfOnly : Behaviour, ICanvasRaycastFilter
+    {
+        public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera)
+        {
+            var rect = (RectTransform)Transform;
+            return rect.ScreenPointToLocalPoint(screenPoint, out Vector2 local) && local.X >= rect.Rect.Center.X;
+        }
+    }
+
+    [Fact]
+    public void ARaycastFilterOnTheGraphicOrAboveItLetsThePointerThroughToWhatIsBelow()
+    {
+        using var scene = new UiScene();
+        Image below = scene.Add<Image>("Below", new Rect(0, 0, 400, 400));
+        Image button = scene.Add<Image>("Slanted", new Rect(100, 100, 200, 100));
+        RightHalfOnly filter = button.GameObject.AddComponent<RightHalfOnly>();
+        scene.Host.RunFrame();
+
+        Assert.Same(button, scene.Ui.Raycast(new Vector2(250, 150)));
+        Assert.Same(below, scene.Ui.Raycast(new Vector2(150, 150)));
+
+        filter.Enabled = false;
+        Assert.Same(button, scene.Ui.Raycast(new Vector2(150, 150)));
+
+        Image icon = UiScene.Add<Image>("Icon", new Rect(0, 0, 100, 100), button);
+        filter.Enabled = true;
+        Assert.Same(below, scene.Ui.Raycast(new Vector2(150, 150)));
+        Assert.NotNull(icon);
+    }
+
     [Fact]
     public void EventsGoToTheNearestHandlerAboveTheHitGraphic()
     {
