@@ -1,0 +1,73 @@
+namespace Vantora.Game;
+
+/// <summary>
+/// Turns the aiming finger and the trigger finger into the game-wide shooting events. Owned by <see cref="Gesture"/>,
+/// which decides which finger is which; this class applies the start-area test and the aim scaling.
+/// </summary>
+public sealed class ShootingGestureRecognizer
+{
+    public static event Action? OnAiming;
+    public static event Action<Vector2>? OnAimChanged;
+    public static event Action? OnAimReleased;
+    public static event Action? OnTriggered;
+
+    /// <summary>The reference screen the game's pixel tunings were made on.</summary>
+    public const float IPhone5ScreenWidth = 1136.0f;
+    public const float IPhone5ScreenHeight = 640.0f;
+
+    /// <summary>Fraction of the screen width that is the radius of the start area around the bottom centre.</summary>
+    private const float StartAreaRadius = 0.35f;
+
+    /// <summary>The aim point is lifted by this fraction of the screen height above the finger's offset.</summary>
+    private const float AimLift = 0.2f;
+
+    private Vector2 referencePoint;
+    private bool aiming;
+
+    /// <summary>A gesture that passed the start-area test is in progress.</summary>
+    public bool Aiming => aiming;
+
+    /// <summary>Whether <paramref name="pos"/> lies in the circle around the bottom centre where a gesture may begin.</summary>
+    public static bool IsInsideStartArea(Vector2 pos)
+    {
+        float width = Screen.Width;
+        var centre = new Vector2(0.5f * width, 0f);
+        return Vector2.Distance(pos, centre) < StartAreaRadius * width;
+    }
+
+    public void onPrimaryTouchDown(Vector2 pos)
+    {
+        referencePoint = new Vector2(0.5f * Screen.Width, 0f);
+        if (!IsInsideStartArea(pos)) return;
+        OnAiming?.Invoke();
+        aiming = true;
+    }
+
+    public void onSecondaryTouchDown()
+    {
+        if (aiming) OnTriggered?.Invoke();
+    }
+
+    public void onTouchMove(Vector2 pos)
+    {
+        if (!aiming) return;
+        Vector2 offset = (pos - referencePoint) * Sensitivity();
+        OnAimChanged?.Invoke(new Vector2(offset.X, offset.Y + AimLift * Screen.Height));
+    }
+
+    public void onPrimaryTouchUp()
+    {
+        if (aiming) OnAimReleased?.Invoke();
+        aiming = false;
+    }
+
+    /// <summary>Kept for the gesture's blocked-input path; a blocked gesture ends without any event.</summary>
+    public void reset() { }
+
+    /// <summary>The discipline's base factor plus the player's own setting (1 and 0 without a game manager).</summary>
+    private static float Sensitivity()
+    {
+        GameManager? manager = GameManager.Instance;
+        return manager is null ? 1f : manager.ShootingSensitivity + manager.PlayerAimSensitivity;
+    }
+}

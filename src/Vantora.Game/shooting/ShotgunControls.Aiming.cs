@@ -1,0 +1,114 @@
+namespace Vantora.Game;
+
+public sealed partial class ShotgunControls
+{
+    /// <summary>Reference aspect ratio of the camera swing (1136 / 640).</summary>
+    private const float ReferenceAspect = 1.775f;
+
+    /// <summary>The camera's swing factor for a screen: 0.8875 below twice as wide as high, halved again per whole ratio step.</summary>
+    public static float ScreenFactor(int width, int height)
+    {
+        int ratio = height == 0 ? 0 : width / height;
+        return ratio == 0 ? 1f : MathF.Min(1f, ReferenceAspect / ratio * 0.5f);
+    }
+
+    /// <summary>Turns the body, camera and gun so that they point at <paramref name="aimPoint"/> (screen pixels).</summary>
+    public void DoAim(Vector2 aimPoint)
+    {
+        float width = Screen.Width, height = Screen.Height;
+        float cameraAngle = GameManager.Instance?.ShootingCameraAngle ?? 40f;
+        float screenFactor = ScreenFactor(Screen.Width, Screen.Height);
+
+        ChooseAimHelperTarget(aimPoint);
+        if (AimAdjustApplies) UpdateAimAdjust(aimPoint - lastAimPoint);
+
+        Vector2 aim = ClampAim(aimPoint + AccumulatedAimAdjust, width, height) - LockedToFingerDiff;
+        float c = aim.X, d = aim.Y;
+        if (PlayerRoot is not null) PlayerRoot.Transform.LocalRotation = Rotation.Euler(12f - 30f * d / height, 90f * c / width, 0f);
+        if (Shotgun is not null) Shotgun.Transform.LocalRotation = Rotation.Euler(0.2f - 0.2f * d / height, 0.3f * c / width, 0f);
+        float swing = cameraAngle * screenFactor;
+        Vector3 cameraEuler = Rotation.ToEuler(CameraBaseRotation) + new Vector3(swing * 0.25f - swing * d / height, swing * c / width, 0f);
+        Transform.LocalRotation = Rotation.Euler(cameraEuler);
+
+        SwayWithSwing(aimPoint, width);
+        lastAimPoint = aimPoint;
+        lastTouchPoint = aimPoint;
+        ProbeUnderAim();
+    }
+
+    /// <summary>The aim may swing to 36 % of the width either side; only its height is capped, at 1.1 screen heights.</summary>
+    public static Vector2 ClampAim(Vector2 aim, float width, float height) =>
+        new(Mathf.Clamp(aim.X, -0.36f * width, 0.36f * width), MathF.Min(1.1f * height, aim.Y));
+
+    /// <summary>Fast horizontal swings lean the gun up to two degrees into the swing.</summary>
+    private void SwayWithSwing(Vector2 aimPoint, float width)
+    {
+        if (lastTouchPoint == Vector2.Zero) return;
+        SpringInterpolator? recoil = RecoilSpring;
+        if (recoil is null) return;
+        float limit = Time.DeltaTime * (width / IPhone5ScreenWidth) * 2700f;
+        if (limit <= 0f) return;
+        float swing = Mathf.Clamp(aimPoint.X - lastTouchPoint.X, -limit, limit);
+        recoil.TargetRot = new Vector3(5f, 5f + 2f * swing / limit, 0f);
+    }
+
+    /// <summary>In the tutorial, the target under the aim learns that it is being aimed at.</summary>
+    private void ProbeUnderAim()
+    {
+        if (!ProbeApplies() || Shotgun is null) return;
+        Vector3 origin = Shotgun.Transform.Position + new Vector3(0f, 0.95f, 0f);
+        if (!Physics.SphereCast(origin, 0.7f, CurrentMuzzle.Forward, out RaycastHit hit, float.PositiveInfinity, Physics.AllLayers)) return;
+        hit.Collider?.GetComponent<Target>()?.OnAimed(Time.DeltaTime);
+    }
+
+    private static bool ProbeApplies()
+    {
+        GameManager? manager = GameManager.Instance;
+        if (manager is not null && manager.SelectedGameConfiguration.Rules == GameRules.Tutorial) return true;
+        return World.Current.Scenes.ActiveSceneIndex == 2;
+    }
+
+    public void HandleOnAimChanged(Vector2 aimPoint)
+    {
+        switch (_state)
+        {
+            case FirearmState.Ready:
+                State = FirearmState.AimingAnimating;
+                TargetAimPoint = aimPoint;
+                initialTouchPos = aimPoint;
+                isInitialPos = true;
+                break;
+            case FirearmState.AimingAnimating:
+                TargetAimPoint = aimPoint;
+                ApplyFirstMove(aimPoint);
+                break;
+            case FirearmState.AimingUnderFinger:
+                ApplyFirstMove(aimPoint);
+                DoAim(aimPoint);
+                break;
+        }
+    }
+
+    /// <summary>The first movement after mounting is taken as an offset, so the gun does not jump to the finger.</summary>
+    private void ApplyFirstMove(Vector2 aimPoint)
+    {
+        if (!isInitialPos || aimPoint == initialTouchPos) return;
+        LockedToFingerDiff = aimPoint - initialTouchPos;
+        isInitialPos = false;
+    }
+
+    public void HandleOnAimReleased()
+    {
+        if (_state != FirearmState.Holstered) State = FirearmState.Ready;
+        OnPutDown?.Invoke();
+        isInitialPos = false;
+    }
+
+    /// <summary>Turns the camera to <paramref name="target"/> and makes that the base of the swing at a new station.</summary>
+    public void LookAt(Vector3 target)
+    {
+        Transform.LookAt(target);
+        CameraBaseRotation = Transform.LocalRotation;
+        TargetAimPoint = RestAimPoint;
+    }
+}

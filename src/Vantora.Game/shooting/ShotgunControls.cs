@@ -1,0 +1,192 @@
+namespace Vantora.Game;
+
+/// <summary>
+/// The player's first-person shotgun, on the player's camera: the firearm state machine with its poses, aiming the
+/// body, camera and gun at the point under the finger, firing shot clouds, ammunition and reloads, the call for a
+/// target, and the aim helper that nudges the swing towards a live target.
+/// </summary>
+public sealed partial class ShotgunControls : Behaviour
+{
+    public const float IPhone5ScreenWidth = 1136.0f;
+    public const float IPhone5ScreenHeight = 640.0f;
+
+    /// <summary>Muzzle speed of the shot, units per second.</summary>
+    public const float ShotSpeed = 1860f;
+
+    public const string ShotStringPool = "ShotString";
+    public const string SmokePool = "ShotgunSmoke";
+    public const string ShellPool = "Shell";
+    public const string PumpActionState = "PumpAction";
+
+    public static event Action? OnPulled;
+    public static event Action? OnPutDown;
+    public static event Action? OnReady;
+    public static event Action? OnMounted;
+    public static event Action? OnHolstered;
+
+    public GameObject? Shotgun;
+    public SpringInterpolator? ShotgunRotation;
+    public GameObject? PlayerRoot;
+    public GameObject? RecyleObject;
+    public AudioSource? ShootAudioSource;
+    public AudioSource? PullAudioSource;
+    public AudioSource? ClickAudioSource;
+    public AudioSource? DoubleBarrelReload1;
+    public AudioSource? DoubleBarrelReload2;
+    public Quaternion CameraBaseRotation = Quaternion.Identity;
+    public GameObject? PumpAction;
+    public GameObject? PumpActionBarrellEnd;
+    public GameObject? OverUnder;
+    public GameObject? OverUnderBarrellEnd;
+    public Animator? PumpHandleController;
+    public Animator? LeftHandController;
+    public AudioSource? PumpActionAudioSource;
+    public Transform? ShellExitPos;
+    public GunType SelectedGun;
+    public Vector2 LockedToFingerDiff;
+    public Vector2 initialTouchPos;
+    public bool isInitialPos;
+    public Vector2 lastTouchPoint;
+    public readonly IntegratedValue aimXValue = new(4f, 0.001f);
+    public readonly IntegratedValue aimYValue = new(4f, 0.001f);
+    public bool pullRequested;
+    public int Ammo;
+    public int CurrentId;
+    public bool targetsReleased;
+    public bool reloading;
+    public Vector2 lastAimPoint;
+
+    /// <summary>Pixels between the sprung aim and the finger at which the finger takes over; 0 means 0.055 × screen height.</summary>
+    public float LockThreshold;
+
+    private FirearmState _state = FirearmState.Holstered;
+
+    /// <summary>The aim point the springs pull towards.</summary>
+    public Vector2 TargetAimPoint
+    {
+        get => new(aimXValue.TargetValue, aimYValue.TargetValue);
+        set
+        {
+            aimXValue.TargetValue = value.X;
+            aimYValue.TargetValue = value.Y;
+        }
+    }
+
+    /// <summary>The aim point at rest: centred, a little above the lower third.</summary>
+    private static Vector2 RestAimPoint => new(0f, 0.35f * Screen.Height);
+
+    protected internal override void Awake()
+    {
+        SubscribeGestures();
+        SubscribeGameState();
+        SetUpRecoilHolder();
+        aimXValue.Value = 0f;
+        aimYValue.Value = 0.25f * Screen.Height;
+        if (LockThreshold <= 0f) LockThreshold = 0.055f * Screen.Height;
+        State = FirearmState.Holstered;
+        ShowSelectedGun();
+        LowerBodyByPointOfView();
+        if (SelectedGun == GunType.OverUnder) Invoke(nameof(PlaceLeftHandOnForeEnd), 0.1f);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        UnsubscribeGestures();
+        UnsubscribeGameState();
+    }
+
+    private void SubscribeGestures()
+    {
+        ShootingGestureRecognizer.OnAimChanged += HandleOnAimChanged;
+        ShootingGestureRecognizer.OnAimReleased += HandleOnAimReleased;
+        ShootingGestureRecognizer.OnTriggered += HandleOnTriggered;
+    }
+
+    private void UnsubscribeGestures()
+    {
+        ShootingGestureRecognizer.OnAimChanged -= HandleOnAimChanged;
+        ShootingGestureRecognizer.OnAimReleased -= HandleOnAimReleased;
+        ShootingGestureRecognizer.OnTriggered -= HandleOnTriggered;
+    }
+
+    private void SetUpRecoilHolder()
+    {
+        SpringInterpolator? recoil = RecoilSpring;
+        if (recoil is null) return;
+        recoil.TargetPos = Vector3.Zero;
+        recoil.TargetRot = new Vector3(5f, 5f, 0f);
+    }
+
+    private SpringInterpolator? RecoilSpring => RecyleObject?.GetComponent<SpringInterpolator>();
+
+    private void ShowSelectedGun()
+    {
+        bool pump = SelectedGun == GunType.PumpAction;
+        PumpAction?.SetActive(pump);
+        OverUnder?.SetActive(!pump);
+        if (LeftHandController is not null) LeftHandController.Enabled = pump;
+    }
+
+    private void LowerBodyByPointOfView()
+    {
+        GameManager? manager = GameManager.Instance;
+        if (PlayerRoot is null || manager is null) return;
+        PlayerRoot.Transform.LocalPosition += new Vector3(0f, manager.GetPointOfView() * -0.02f, 0f);
+    }
+
+    /// <summary>The over-under is held by its fore-end, further forward and lower than the pump handle.</summary>
+    private void PlaceLeftHandOnForeEnd()
+    {
+        if (LeftHandController is null) return;
+        Transform hand = LeftHandController.Transform;
+        hand.LocalPosition = new Vector3(hand.LocalPosition.X, -2.25f, -12.7f);
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        float step = Time.FixedDeltaTime;
+        DecayAimAdjust();
+        if (LockedToFingerDiff.Length() > 0.5f) LockedToFingerDiff *= 0.8f;
+        switch (_state)
+        {
+            case FirearmState.Holstered:
+                if (lastTouchPoint != TargetAimPoint) SpringStep(step);
+                break;
+            case FirearmState.Ready:
+                SpringStep(step);
+                break;
+            case FirearmState.AimingAnimating:
+                SpringStep(step);
+                if (CloseEnoughToLock())
+                {
+                    LockedToFingerDiff = TargetAimPoint - lastTouchPoint;
+                    State = FirearmState.AimingUnderFinger;
+                }
+                break;
+        }
+        AdvanceAimHelperTimer(step);
+    }
+
+    private void SpringStep(float step)
+    {
+        aimXValue.Update(step);
+        aimYValue.Update(step);
+        DoAim(new Vector2(aimXValue.Value, aimYValue.Value));
+    }
+
+    public bool CloseEnoughToLock() => Vector2.Distance(TargetAimPoint, lastTouchPoint) < LockThreshold;
+
+    /// <summary>The muzzle point of the gun in use (the camera when the scene has none).</summary>
+    private Transform CurrentMuzzle
+    {
+        get
+        {
+            GameObject? muzzle = SelectedGun == GunType.PumpAction ? PumpActionBarrellEnd : OverUnderBarrellEnd;
+            return muzzle?.Transform ?? Transform;
+        }
+    }
+
+    private GameObject? CurrentGun => SelectedGun == GunType.PumpAction ? PumpAction : OverUnder;
+
+    private static void Play(AudioSource? source) => source?.Play();
+}
