@@ -22,7 +22,7 @@ public sealed class Gesture : Behaviour
 
     private int primaryId = int.MaxValue;
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (InputBlocked())
         {

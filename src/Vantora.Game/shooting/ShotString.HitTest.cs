@@ -2,7 +2,7 @@ namespace Vantora.Game;
 
 public sealed partial class ShotString
 {
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         Vector3 muzzle = Transform.Position;
         if (ForwardGroup is not null && Vector3.Distance(muzzle, ForwardGroup.Transform.Position) > OutOfBoundsDistance)

@@ -42,7 +42,7 @@ public sealed partial class ShotString : Behaviour
     /// <summary>The targets hit in the last step's hit pass, each once, in the order they were hit.</summary>
     public IReadOnlyList<Target> HitTargets => hitTargets;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         Vector3 muzzle = Transform.Position;
         PlaceGroup(ForwardGroup, muzzle);
@@ -53,7 +53,7 @@ public sealed partial class ShotString : Behaviour
         if (manager is not null) difficultyModifier = DifficultyModifierFor(manager.SelectedGameConfiguration.Difficulty);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         StopGroup(ForwardGroup);
         StopGroup(MiddleGroup);

@@ -75,7 +75,7 @@ public sealed partial class ShotgunControls : Behaviour
     /// <summary>The aim point at rest: centred, a little above the lower third.</summary>
     private static Vector2 RestAimPoint => new(0f, 0.35f * Screen.Height);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         SubscribeGestures();
         SubscribeGameState();
@@ -89,7 +89,7 @@ public sealed partial class ShotgunControls : Behaviour
         if (SelectedGun == GunType.OverUnder) Invoke(nameof(PlaceLeftHandOnForeEnd), 0.1f);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         UnsubscribeGestures();
         UnsubscribeGameState();
@@ -142,7 +142,7 @@ public sealed partial class ShotgunControls : Behaviour
         hand.LocalPosition = new Vector3(hand.LocalPosition.X, -2.25f, -12.7f);
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         float step = Time.FixedDeltaTime;
         DecayAimAdjust();
