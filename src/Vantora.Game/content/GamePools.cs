@@ -7,7 +7,12 @@ namespace Vantora.Game;
 /// </summary>
 public static class GamePools
 {
-    private static readonly List<PoolEntry> Entries = [];
+    private static readonly List<PoolEntry> Entries =
+    [
+        new(PoolNames.ShotString, ShotEffectPrefabs.ShotCloud, 4),
+        new(PoolNames.ShotgunSmoke, ShotEffectPrefabs.Smoke, 2),
+        new(PoolNames.Shell, ShotEffectPrefabs.Shell, 3),
+    ];
 
     public static void Create(PoolService pools)
     {

@@ -23,14 +23,19 @@ public sealed class PlayerRig
     private readonly ShootingSounds sounds;
     private readonly ShotgunMeshes meshes;
 
-    public PlayerRig(ShootingMaterials materials, ShootingSounds sounds, ShotgunMeshes meshes)
+    private PlayerRig(ShootingMaterials materials, ShootingSounds sounds, ShotgunMeshes meshes)
     {
         this.materials = materials;
         this.sounds = sounds;
         this.meshes = meshes;
     }
 
-    public Prefab Prefab(ShotgunControls.GunType gun) => new("Player", root => Build(root, gun));
+    /// <summary>The player's template for a scene that uses <paramref name="gun"/>; its meshes, materials and sounds are made here, once.</summary>
+    public static Prefab Prefab(ShotgunControls.GunType gun)
+    {
+        var rig = new PlayerRig(new ShootingMaterials(), new ShootingSounds(), new ShotgunMeshes());
+        return new Prefab("Player", root => rig.Build(root, gun));
+    }
 
     private void Build(GameObject root, ShotgunControls.GunType gun)
     {

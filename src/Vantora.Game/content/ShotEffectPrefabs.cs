@@ -7,7 +7,7 @@ public static class ShotEffectPrefabs
     /// The shot cloud. Its three pellet groups leave the muzzle together at the fired speed; their different drag
     /// strings them out in flight, the forward group (least drag) ahead, the back group (most drag) behind.
     /// </summary>
-    public static Prefab ShotCloud() => new("ShotString", root =>
+    public static Prefab ShotCloud() => new(PoolNames.ShotString, root =>
     {
         ShotString shot = root.AddComponent<ShotString>();
         shot.ForwardGroup = PelletGroup(root, "ForwardGroup", drag: 0.3f);
@@ -28,7 +28,13 @@ public static class ShotEffectPrefabs
     }
 
     /// <summary>A puff of grey smoke blown forward from the muzzle.</summary>
-    public static Prefab Smoke(ShootingMaterials materials) => new("ShotgunSmoke", root =>
+    public static Prefab Smoke()
+    {
+        Material material = new ShootingMaterials().Smoke;
+        return new Prefab(PoolNames.ShotgunSmoke, root => BuildSmoke(root, material));
+    }
+
+    private static void BuildSmoke(GameObject root, Material material)
     {
         ParticleSystem smoke = root.AddComponent<ParticleSystem>();
         smoke.PlayOnAwake = false;
@@ -47,12 +53,20 @@ public static class ShotEffectPrefabs
         smoke.Drag = 2.5f;
         smoke.GravityModifier = -0.02f;
         smoke.SimulationSpace = ParticleSimulationSpace.World;
-        smoke.Material = materials.Smoke;
+        smoke.Material = material;
         root.AddComponent<PooledLifetime>().Seconds = 2f;
-    });
+    }
 
     /// <summary>A spent red shell that tumbles away and lies a few seconds before it is collected.</summary>
-    public static Prefab Shell(ShootingMaterials materials, Mesh hull, Mesh head) => new("Shell", root =>
+    public static Prefab Shell()
+    {
+        var materials = new ShootingMaterials();
+        Mesh hull = ShotgunModels.ShellHull();
+        Mesh head = ShotgunModels.ShellHead();
+        return new Prefab(PoolNames.Shell, root => BuildShell(root, materials, hull, head));
+    }
+
+    private static void BuildShell(GameObject root, ShootingMaterials materials, Mesh hull, Mesh head)
     {
         AddMesh(root, "Hull", hull, materials.RedHull);
         AddMesh(root, "Head", head, materials.Brass);
@@ -62,7 +76,7 @@ public static class ShotEffectPrefabs
         body.AngularDrag = 0.5f;
         root.AddComponent<SphereCollider>().Radius = 0.02f;
         root.AddComponent<PooledLifetime>().Seconds = 3f;
-    });
+    }
 
     internal static GameObject AddMesh(GameObject parent, string name, Mesh mesh, Material material)
     {

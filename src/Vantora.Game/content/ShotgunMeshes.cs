@@ -1,6 +1,6 @@
 namespace Vantora.Game;
 
-/// <summary>Every mesh of the shotgun rig and its shells, built once per set of shooting prefabs.</summary>
+/// <summary>Every mesh of the shotgun rig, built once per rig template.</summary>
 public sealed class ShotgunMeshes
 {
     public Mesh PumpActionSteel { get; } = ShotgunModels.PumpActionSteel();
@@ -12,6 +12,4 @@ public sealed class ShotgunMeshes
     public Mesh OverUnderWood { get; } = ShotgunModels.OverUnderWood();
     public Mesh OverUnderBead { get; } = ShotgunModels.Bead(ShotgunModels.OverUnderMuzzleZ);
     public Mesh LeftHand { get; } = ShotgunModels.LeftHand();
-    public Mesh ShellHull { get; } = ShotgunModels.ShellHull();
-    public Mesh ShellHead { get; } = ShotgunModels.ShellHead();
 }

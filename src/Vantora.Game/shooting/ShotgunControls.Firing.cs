@@ -43,8 +43,8 @@ public sealed partial class ShotgunControls
 
     private void LaunchShotString(Transform muzzle)
     {
-        if (!Pools.Service.Has(ShotStringPool)) return;
-        GameObject shot = Pools.Take(ShotStringPool, muzzle.Position, Quaternion.Identity);
+        if (!Pools.Service.Has(PoolNames.ShotString)) return;
+        GameObject shot = Pools.Take(PoolNames.ShotString, muzzle.Position, Quaternion.Identity);
         ShotString? shotString = shot.GetComponent<ShotString>();
         if (shotString is null) return;
         shotString.Id = CurrentId;
@@ -62,16 +62,16 @@ public sealed partial class ShotgunControls
 
     private void PuffSmoke(Transform muzzle)
     {
-        if (!Pools.Service.Has(SmokePool)) return;
+        if (!Pools.Service.Has(PoolNames.ShotgunSmoke)) return;
         Quaternion gunRotation = CurrentGun?.Transform.Rotation ?? muzzle.Rotation;
-        GameObject smoke = Pools.Take(SmokePool, muzzle.Position, gunRotation);
+        GameObject smoke = Pools.Take(PoolNames.ShotgunSmoke, muzzle.Position, gunRotation);
         smoke.GetComponent<ParticleSystem>()?.Play();
     }
 
     private void EjectShell()
     {
-        if (ShellExitPos is null || !Pools.Service.Has(ShellPool)) return;
-        GameObject shell = Pools.Take(ShellPool, ShellExitPos.Position, ShellExitPos.Rotation);
+        if (ShellExitPos is null || !Pools.Service.Has(PoolNames.Shell)) return;
+        GameObject shell = Pools.Take(PoolNames.Shell, ShellExitPos.Position, ShellExitPos.Rotation);
         shell.Transform.Rotate(new Vector3(90f, 0f, 0f));
         Rigidbody? body = shell.GetComponent<Rigidbody>();
         if (body is null) return;

@@ -13,9 +13,6 @@ public sealed partial class ShotgunControls : Behaviour
     /// <summary>Muzzle speed of the shot, units per second.</summary>
     public const float ShotSpeed = 1860f;
 
-    public const string ShotStringPool = "ShotString";
-    public const string SmokePool = "ShotgunSmoke";
-    public const string ShellPool = "Shell";
     public const string PumpActionState = "PumpAction";
 
     public static event Action? OnPulled;
