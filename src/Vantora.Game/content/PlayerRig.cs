@@ -46,7 +46,6 @@ public sealed class PlayerRig
         camera.NearClipPlane = 0.02f;
         camera.FarClipPlane = 1500f;
         camera.IsMain = true;
-        eye.AddComponent<AudioListener>();
         ShotgunControls controls = eye.AddComponent<ShotgunControls>();
         controls.SelectedGun = gun;
         controls.PlayerRoot = body;

@@ -58,6 +58,8 @@ public sealed class Gesture : Behaviour
             for (int i = 0; i < count; i++)
             {
                 Touch touch = Input.GetTouch(i);
+                // A finger reported in the frame it lifts is leaving, not arriving.
+                if (touch.Phase is TouchPhase.Ended or TouchPhase.Canceled) continue;
                 if (!ShootingGestureRecognizer.IsInsideStartArea(touch.Position)) continue;
                 primaryId = touch.FingerId;
                 mShootingGestureRecognizer.onPrimaryTouchDown(touch.Position);

@@ -57,7 +57,7 @@ public sealed partial class ShotgunControls
     {
         if (!ProbeApplies() || Shotgun is null) return;
         Vector3 origin = Shotgun.Transform.Position + new Vector3(0f, 0.95f, 0f);
-        if (!Physics.SphereCast(origin, 0.7f, CurrentMuzzle.Forward, out RaycastHit hit, float.PositiveInfinity, Physics.AllLayers)) return;
+        if (!Physics.SphereCast(origin, 0.7f, CurrentMuzzle.Forward, out RaycastHit hit, float.PositiveInfinity, LayerMask.All)) return;
         hit.Collider?.GetComponent<Target>()?.OnAimed(Time.DeltaTime);
     }
 

@@ -76,10 +76,18 @@ public sealed partial class ShotgunControls : Behaviour
     {
         SubscribeGestures();
         SubscribeGameState();
+        if (LockThreshold <= 0f) LockThreshold = 0.055f * Screen.Height;
+    }
+
+    /// <summary>
+    /// The rest of the set-up waits for the first frame, when the springs of the holders below have taken their own
+    /// starting pose; targets set before that would be overwritten by it.
+    /// </summary>
+    protected override void Start()
+    {
         SetUpRecoilHolder();
         aimXValue.Value = 0f;
         aimYValue.Value = 0.25f * Screen.Height;
-        if (LockThreshold <= 0f) LockThreshold = 0.055f * Screen.Height;
         State = FirearmState.Holstered;
         ShowSelectedGun();
         LowerBodyByPointOfView();

@@ -15,6 +15,7 @@ public sealed class AimHelperTests : IDisposable
         range.RunSeconds(3f);
         Gun.HandleTargetsReleased();
         Gun.State = FirearmState.AimingUnderFinger;
+        range.RunSeconds(1.5f);
         Gun.DoAim(Rest);
         log.Clear();
     }

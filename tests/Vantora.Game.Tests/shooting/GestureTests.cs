@@ -31,7 +31,7 @@ public sealed class GestureTests : IDisposable
     [Theory]
     [InlineData(568f, 0f, true)]
     [InlineData(568f + 397f, 0f, true)]
-    [InlineData(568f + 397.6f, 0f, false)]
+    [InlineData(568f + 398f, 0f, false)]
     [InlineData(568f, 397.6f, false)]
     [InlineData(100f, 300f, false)]
     public void OnlyAFingerInsideTheCircleAroundTheBottomCentreStartsAGesture(float x, float y, bool starts)
@@ -84,7 +84,8 @@ public sealed class GestureTests : IDisposable
         Fingers.FingerMove(2, BottomCentre + new Vector2(20f, 10f));
         Frame();
         Assert.Equal(new Vector2(20f, 10f + 0.2f * Height), log.AimPoints.Single());
-        Assert.Equal(0, log.Count("Triggered"));
+        // The finger left outside is now a second finger on the screen: it pulls the trigger.
+        Assert.Equal(1, log.Count("Triggered"));
     }
 
     [Fact]

@@ -26,6 +26,7 @@ internal sealed class ShootingRange : IDisposable
         Player = PlayerRig.Prefab(gun).Instantiate(Vector3.Zero, Quaternion.Identity);
         Shotgun = Player.GetComponentInChildren<ShotgunControls>()!;
         Gesture = new GameObject("Gesture").AddComponent<Gesture>();
+        Host.RunFrame();
     }
 
     public static ShootingRange Start(

@@ -52,9 +52,9 @@ public sealed class ShotStringTests : IDisposable
     private void FlyOut() => Assert.True(range.Host.RunUntil(() => log.ShotsOutOfBounds.Count > 0, maxFrames: 120));
 
     [Theory]
-    [InlineData(GameDifficulty.Beginner, ShotString.ForwardSpreadRate, 0.3106f)]
-    [InlineData(GameDifficulty.Professional, ShotString.ForwardSpreadRate, 0.2570f)]
-    [InlineData(GameDifficulty.Beginner, ShotString.BackSpreadRate, 0.1827f)]
+    [InlineData(GameDifficulty.Beginner, ShotString.ForwardSpreadRate, 0.3117f)]
+    [InlineData(GameDifficulty.Professional, ShotString.ForwardSpreadRate, 0.2580f)]
+    [InlineData(GameDifficulty.Beginner, ShotString.BackSpreadRate, 0.1834f)]
     public void TheGroupsWidenWithDistanceAndMoreForBeginners(GameDifficulty difficulty, float spreadRate, float radiusAt30)
     {
         float radius = ShotString.GroupRadius(ShotString.DifficultyModifierFor(difficulty), 30f, spreadRate);

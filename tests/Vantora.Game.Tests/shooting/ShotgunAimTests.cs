@@ -80,9 +80,11 @@ public sealed class ShotgunAimTests : IDisposable
         ShotgunControls gun = Start();
         gun.State = ShotgunControls.FirearmState.Ready;
 
-        gun.LookAt(gun.Transform.Position + new Vector3(10f, 0f, 10f));
+        Vector3 target = gun.Transform.Position + new Vector3(10f, 0f, 10f);
+        gun.LookAt(target);
 
-        Assert.Equal(45f, Rotation.ToEuler(gun.CameraBaseRotation).Y, 2);
+        Assert.True(Vector3.Dot(gun.Transform.Forward, Vector3.Normalize(target - gun.Transform.Position)) > 0.99999f);
+        Assert.Equal(gun.Transform.LocalRotation, gun.CameraBaseRotation);
         Assert.Equal(new Vector2(0f, 0.35f * 640f), gun.TargetAimPoint);
     }
 

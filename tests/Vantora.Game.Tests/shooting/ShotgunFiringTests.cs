@@ -28,6 +28,8 @@ public sealed class ShotgunFiringTests : IDisposable
         gun.Reload(2);
         gun.HandleTargetsReleased();
         range!.RunSeconds(3f);
+        Vector3 muzzle = range.Muzzle.Position;
+        Vector3 forward = range.Muzzle.Forward;
 
         gun.HandleOnTriggered();
 
@@ -36,10 +38,12 @@ public sealed class ShotgunFiringTests : IDisposable
         Assert.True(gun.ShootAudioSource!.IsPlaying);
         ShotString shot = range.World.Objects.Roots.Select(r => r.GetComponent<ShotString>()).Single(s => s is not null && s.IsActiveAndEnabled)!;
         Assert.Equal(0, shot.Id);
-        Assert.True(Vector3.Distance(range.Muzzle.Position, shot.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(muzzle, shot.Transform.Position) < 1e-4f);
+        // The recoil kicks the gun only after the shot has left.
+        Assert.NotEqual(muzzle, range.Muzzle.Position);
         Vector3 velocity = shot.ForwardGroup!.GetComponent<Rigidbody>()!.Velocity;
         Assert.Equal(ShotSpeed, velocity.Length(), 1);
-        Assert.True(Vector3.Dot(Vector3.Normalize(velocity), range.Muzzle.Forward) > 0.9999f);
+        Assert.True(Vector3.Dot(Vector3.Normalize(velocity), forward) > 0.9999f);
     }
 
     [Fact]
