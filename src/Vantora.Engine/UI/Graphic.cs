@@ -5,7 +5,8 @@ namespace Vantora.Engine;
 /// renderer reads <see cref="ScreenRect"/> (or <see cref="GetScreenCorners"/> for turned elements),
 /// <see cref="FinalColor"/>, <see cref="TryGetScreenClipRect"/> and the subclass's own data, and may cache whatever
 /// it builds until <see cref="Version"/> changes. Graphics are drawn in hierarchy order (parents before children,
-/// earlier siblings before later ones), so later ones cover earlier ones and take pointers first.
+/// earlier siblings before later ones), so later ones cover earlier ones and take pointers first. A graphic kind the
+/// renderer does not know (an invisible touch area) draws nothing but still takes pointers over its rectangle.
 /// </summary>
 public abstract class Graphic : Behaviour
 {

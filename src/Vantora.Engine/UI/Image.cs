@@ -4,8 +4,10 @@ namespace Vantora.Engine;
 /// A sprite (or, without one, a plain rectangle) in the graphic's colour. <see cref="OverrideSprite"/>, when set,
 /// is shown instead of <see cref="Sprite"/> without forgetting it (markers switching looks).
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public class Image : Graphic, ILayoutElement
 {
+    private const float ReferencePixelsPerUnit = 100f;
+
     private Sprite? sprite;
     private Sprite? overrideSprite;
     private ImageType type;
@@ -69,11 +71,11 @@ public sealed class Image : Graphic, ILayoutElement
         set => Change(ref preserveAspect, value);
     }
 
-    /// <summary>The shown sprite's width in pixels (0 without a sprite).</summary>
-    public float PreferredWidth => ActiveSprite?.Rect.Width ?? 0f;
+    /// <summary>The shown sprite's width: its pixels at 100 pixels per unit (0 without a sprite).</summary>
+    public float PreferredWidth => ActiveSprite is { } shown ? shown.Rect.Width * ReferencePixelsPerUnit / shown.PixelsPerUnit : 0f;
 
-    /// <summary>The shown sprite's height in pixels (0 without a sprite).</summary>
-    public float PreferredHeight => ActiveSprite?.Rect.Height ?? 0f;
+    /// <summary>The shown sprite's height: its pixels at 100 pixels per unit (0 without a sprite).</summary>
+    public float PreferredHeight => ActiveSprite is { } shown ? shown.Rect.Height * ReferencePixelsPerUnit / shown.PixelsPerUnit : 0f;
 
     float ILayoutElement.MinWidth => 0f;
     float ILayoutElement.MinHeight => 0f;

@@ -4,7 +4,7 @@ namespace Vantora.Engine;
 /// A text label. Sizes are canvas units. <see cref="GetLayout"/> gives the lines as they are to be drawn, measured
 /// by the world's <see cref="UiWorld.TextMeasurer"/> (the desktop's font, or an approximation when headless).
 /// </summary>
-public sealed class Text : Graphic, ILayoutElement
+public class Text : Graphic, ILayoutElement
 {
     private readonly TextLayout layout = new();
     private readonly TextLayout measuring = new();
