@@ -42,6 +42,9 @@ public sealed class Canvas : Behaviour
     /// <summary>The screen in canvas units: the size of the root rectangle.</summary>
     public Vector2 CanvasSize => ScreenSize / ScaleFactor;
 
+    /// <summary>A screen pixel (bottom-left origin) in canvas units: the anchored position of an element pinned to the canvas's bottom-left corner.</summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screenPoint) => screenPoint / ScaleFactor;
+
     /// <summary>True unless the canvas sits below another layout element (a nested canvas).</summary>
     public bool IsRootCanvas => Transform.Parent is not RectTransform;
 

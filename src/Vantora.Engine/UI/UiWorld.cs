@@ -99,6 +99,13 @@ public sealed partial class UiWorld : IEngineSystem
     /// <summary>
     /// Appends every graphic that is drawn, in drawing order: canvases by sorting order, each canvas's hierarchy
     /// depth first (parents before children, siblings in order). Graphics under a disabled nested canvas are left out.
+    /// <para>A renderer draws each in turn with <see cref="Graphic.FinalColor"/>, scissored to
+    /// <see cref="Graphic.TryGetScreenClipRect"/>. An <see cref="Image"/> covers <see cref="Image.GetDrawingRect"/>
+    /// (local space; <see cref="RectTransform.LocalPointToScreenPoint"/> maps it to pixels) with its
+    /// <see cref="Image.ActiveSprite"/>, or a plain rectangle without one; sliced images keep the sprite's border
+    /// pixels unscaled, filled ones show <see cref="Image.TryGetLinearFill"/> or a radial part. A <see cref="Text"/>
+    /// draws the lines of <see cref="Text.GetLayout"/> at the layout's font size times the canvas's scale factor; an
+    /// <see cref="InputField"/> adds its caret while <see cref="InputField.CaretVisible"/>.</para>
     /// </summary>
     public void CollectGraphics(List<Graphic> drawOrder)
     {
