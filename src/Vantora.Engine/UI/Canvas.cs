@@ -73,6 +73,7 @@ public sealed class Canvas : Behaviour
     /// <summary>The scale for a screen and a reference resolution, blending width and height ratios in log space.</summary>
     public static float ComputeScaleFactor(Vector2 screen, Vector2 reference, float matchWidthOrHeight)
     {
+        if (reference.X <= 0f || reference.Y <= 0f || screen.X <= 0f || screen.Y <= 0f) return 1f;
         float logWidth = MathF.Log2(screen.X / reference.X);
         float logHeight = MathF.Log2(screen.Y / reference.Y);
         float blended = logWidth + (logHeight - logWidth) * Mathf.Clamp01(matchWidthOrHeight);

@@ -135,4 +135,25 @@ public sealed class RectTransformTests
         Assert.Equal(new Vector3(2, 2, 2), rect.LocalScale);
         Assert.Same(rect, middle.GetComponent<Transform>());
     }
+
+    [Fact]
+    public void APrefabWhoseRootGetsAnImageIsBuiltAsALayoutElementUnderTheCanvas()
+    {
+        using var scene = new UiScene();
+        var popup = new Prefab("Popup", root =>
+        {
+            root.AddComponent<Image>();
+            root.RectTransform!.SizeDelta = new Vector2(300, 200);
+            var title = new GameObject("Title");
+            title.Transform.SetParent(root.Transform, false);
+            title.AddComponent<Text>().Content = "Rules";
+        });
+
+        GameObject shown = popup.Instantiate(scene.Canvas.Transform);
+
+        Assert.Same(scene.Canvas.Transform, shown.Transform.Parent);
+        Assert.Equal(new Rect(418, 220, 300, 200), shown.RectTransform!.CanvasRect);
+        Assert.Equal("Title", shown.Transform.GetChild(0).GameObject.Name);
+        Assert.IsType<RectTransform>(shown.Transform.GetChild(0));
+    }
 }
