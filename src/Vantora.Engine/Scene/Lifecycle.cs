@@ -80,7 +80,7 @@ public sealed class Lifecycle
     private static void UpdateActiveFlags(GameObject gameObject)
     {
         gameObject.ActiveInHierarchy = gameObject.ActiveSelf && ParentActive(gameObject);
-        foreach (Transform child in gameObject.Transform.Children) UpdateActiveFlags(child.GameObject);
+        for (int i = 0; i < gameObject.Transform.ChildCount; i++) UpdateActiveFlags(gameObject.Transform.GetChild(i).GameObject);
     }
 
     private static void CollectChanges(GameObject gameObject, bool parentActive, List<Component> changed)
@@ -95,7 +95,7 @@ public sealed class Lifecycle
                 if (shouldBeEnabled != b.EnableCalled || (active && !b.Awoken)) changed.Add(c);
             }
         }
-        foreach (Transform child in gameObject.Transform.Children) CollectChanges(child.GameObject, active, changed);
+        for (int i = 0; i < gameObject.Transform.ChildCount; i++) CollectChanges(gameObject.Transform.GetChild(i).GameObject, active, changed);
     }
 
     private void Activate(Component component)
@@ -193,7 +193,7 @@ public sealed class Lifecycle
     {
         foreach (Component c in gameObject.ComponentList)
             if (c is Behaviour b) DisableIfEnabled(b);
-        foreach (Transform child in gameObject.Transform.Children) DisableTree(child.GameObject);
+        for (int i = 0; i < gameObject.Transform.ChildCount; i++) DisableTree(gameObject.Transform.GetChild(i).GameObject);
     }
 
     private void DestroyTree(GameObject gameObject)

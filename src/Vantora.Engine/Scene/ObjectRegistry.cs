@@ -34,9 +34,9 @@ public sealed class ObjectRegistry
     {
         if (!node.ActiveInHierarchy) return null;
         if (node.Name == name) return node;
-        foreach (Transform child in node.Transform.Children)
+        for (int i = 0; i < node.Transform.ChildCount; i++)
         {
-            GameObject? found = FindActive(child.GameObject, name);
+            GameObject? found = FindActive(node.Transform.GetChild(i).GameObject, name);
             if (found is not null) return found;
         }
         return null;
