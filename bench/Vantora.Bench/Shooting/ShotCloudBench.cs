@@ -1,0 +1,106 @@
+using System.Diagnostics;
+using Universe;
+using Vantora.Bench.Engine;
+using Vantora.Engine;
+using Vantora.Game;
+
+namespace Vantora.Bench.Shooting;
+
+/// <summary>
+/// Physics steps of a trap range under fire: 10 shot clouds always in flight (each sweeping its three pellet groups
+/// through the close-hit layer and the target layer, six sweeps a step) against 30 clays in the air, each carrying
+/// its close-hit sphere. Every frame is one physics step of 0.02 s.
+/// </summary>
+internal sealed class ShotCloudBench : IBenchmark
+{
+    private const int Clays = 30;
+    private const int CloudsInFlight = 10;
+    private const int WarmUpSteps = 1_000;
+    private const int MeasuredSteps = 10_000;
+    private const float Step = 0.02f;
+
+    public string Name => "shots";
+
+    public string Description => "physics step with 10 shot clouds in flight against 30 clays and their close-hit spheres";
+
+    public void Run()
+    {
+        using var host = new HeadlessHost(new WorldOptions { Seed = 7 });
+        World world = host.World;
+        new GameObject("step start").AddComponent<StepStartMark>();
+        SimulationStartMark simulationStart = world.GetSystem<SimulationStartMark>();
+        world.GetSystem<PhysicsWorld>();
+        StepEndMark stepEnd = world.GetSystem<StepEndMark>();
+        stepEnd.Simulation = simulationStart;
+
+        StartGameManager(world, GameRules.Trap);
+        host.RunFrame(Step);
+        GamePools.Create(world.Pools);
+        new GameObject("ground").AddComponent<GroundCollider>();
+        Transform[] clays = BuildClays();
+        ShotVolley volley = new GameObject("station").AddComponent<ShotVolley>();
+        volley.Transform.Position = new Vector3(0f, 1.6f, 0f);
+        volley.Aim(clays, CloudsInFlight);
+        host.RunFrames(WarmUpSteps, Step);
+
+        stepEnd.Steps = new TimingSummary(MeasuredSteps);
+        stepEnd.Simulations = new TimingSummary(MeasuredSteps);
+        long shotsBefore = volley.ShotsFired, hitsBefore = volley.Hits;
+        GC.Collect();
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        int collectionsBefore = GC.CollectionCount(0);
+        int allocatingSteps = 0;
+        long largest = 0;
+        for (int i = 0; i < MeasuredSteps; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            world.Step(Step);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes <= 0) continue;
+            allocatingSteps++;
+            largest = Math.Max(largest, bytes);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        int collections = GC.CollectionCount(0) - collectionsBefore;
+
+        Console.WriteLine($"shot clouds: {CloudsInFlight} clouds in flight, {Clays} clays with close-hit spheres, trap rules (both sweep passes); {MeasuredSteps} steps of {Step} s after {WarmUpSteps} warm-up steps");
+        Console.WriteLine($"  physics step         {stepEnd.Steps.Describe()}  (every FixedUpdate with the sweeps, then the simulation)");
+        Console.WriteLine($"  simulation alone     {stepEnd.Simulations.Describe()}");
+        Console.WriteLine($"  allocated            {(double)allocated / MeasuredSteps:0.0} bytes per step on average, {allocated} bytes in all; {allocatingSteps} of {MeasuredSteps} steps allocated (the largest {largest} bytes); {collections} gen-0 collections");
+        Console.WriteLine($"  activity             {volley.ShotsFired - shotsBefore} shots fired, {volley.Hits - hitsBefore} damage calls on clays and close-hit spheres");
+    }
+
+    private static void StartGameManager(World world, GameRules rules)
+    {
+        ManagerTemplates.Register(world.Resources);
+        Prefab template = world.Resources.Load<Prefab>(Universe.Universe.PATH + nameof(GameManager))!;
+        GameManager manager = template.Instantiate().GetComponent<GameManager>()!;
+        manager.Deserialize();
+        manager.SelectedGameConfiguration.Rules = rules;
+    }
+
+    private static Transform[] BuildClays()
+    {
+        var clays = new Transform[Clays];
+        for (int i = 0; i < Clays; i++)
+        {
+            var clay = new GameObject($"clay {i}") { Layer = 8 };
+            clay.AddComponent<SphereCollider>().Radius = 0.12f;
+            Rigidbody body = clay.AddComponent<Rigidbody>();
+            body.Mass = 0.1f;
+            body.Drag = 0.1f;
+            clay.AddComponent<CountedTarget>();
+
+            var closeHit = new GameObject("close hit") { Layer = 9 };
+            closeHit.Transform.SetParent(clay.Transform, worldPositionStays: false);
+            SphereCollider sphere = closeHit.AddComponent<SphereCollider>();
+            sphere.Radius = 1f;
+            sphere.IsTrigger = true;
+            closeHit.AddComponent<CountedTarget>();
+
+            clay.AddComponent<FlyingTarget>().Launch();
+            clays[i] = clay.Transform;
+        }
+        return clays;
+    }
+}
