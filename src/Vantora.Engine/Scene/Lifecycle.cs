@@ -12,7 +12,8 @@ public sealed class Lifecycle
     private readonly List<Behaviour> lateUpdates = new();
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<Behaviour> startBatch = new();
-    private readonly List<Component> activationBatch = new();
+    // A hook run by an activation may itself activate or deactivate objects; each nested pass takes its own batch.
+    private readonly Stack<List<Component>> spareActivationBatches = new();
     private int buildDepth;
     private bool listsDirty;
 
@@ -62,16 +63,23 @@ public sealed class Lifecycle
             UpdateActiveFlags(gameObject);
             return;
         }
-        activationBatch.Clear();
-        CollectChanges(gameObject, ParentActive(gameObject), activationBatch);
-        for (int i = 0; i < activationBatch.Count; i++)
+        List<Component> batch = spareActivationBatches.Count > 0 ? spareActivationBatches.Pop() : new List<Component>();
+        try
         {
-            Component c = activationBatch[i];
-            if (c.IsDestroyed) continue;
-            if (c.GameObject.ActiveInHierarchy) Activate(c);
-            else Deactivate(c);
+            CollectChanges(gameObject, ParentActive(gameObject), batch);
+            for (int i = 0; i < batch.Count; i++)
+            {
+                Component c = batch[i];
+                if (c.IsDestroyed) continue;
+                if (c.GameObject.ActiveInHierarchy) Activate(c);
+                else Deactivate(c);
+            }
         }
-        activationBatch.Clear();
+        finally
+        {
+            batch.Clear();
+            spareActivationBatches.Push(batch);
+        }
     }
 
     private static bool ParentActive(GameObject gameObject) =>

@@ -32,6 +32,33 @@ public sealed class LifecycleTests : IDisposable
         return go;
     }
 
+    /// <summary>Switches another object on or off while it wakes, as a screen does with its alternative views.</summary>
+    private sealed class ViewSwitcher : Behaviour
+    {
+        public GameObject? Other;
+        protected internal override void Awake()
+        {
+            Calls.Add($"{GameObject.Name}.Awake");
+            Other?.SetActive(false);
+        }
+    }
+
+    [Fact]
+    public void AnActivationStartedInsideAnotherFinishesBoth()
+    {
+        var root = new GameObject("root");
+        root.SetActive(false);
+        GameObject view = Make("view", root.Transform);
+        var switcher = new GameObject("switcher");
+        switcher.Transform.SetParent(root.Transform);
+        switcher.AddComponent<ViewSwitcher>().Other = view;
+        Make("after", root.Transform);
+
+        root.SetActive(true);
+
+        Assert.Equal(["view.Awake", "view.OnEnable", "switcher.Awake", "view.OnDisable", "after.Awake", "after.OnEnable"], Calls);
+    }
+
     [Fact]
     public void FirstFrameRunsTheHooksInOrder()
     {
