@@ -123,7 +123,6 @@ public sealed class PlayerRig
         controls.DoubleBarrelReload1 = Sound(eye, "LoadOneShell", sounds.LoadOneShell);
         controls.DoubleBarrelReload2 = Sound(eye, "LoadTwoShells", sounds.LoadTwoShells);
         controls.PumpActionAudioSource = Sound(eye, "PumpStroke", sounds.PumpStroke);
-        Sound(eye, "Sling", sounds.Sling);
     }
 
     private static AudioSource Sound(GameObject parent, string name, AudioClip clip)

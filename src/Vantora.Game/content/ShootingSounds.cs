@@ -9,7 +9,6 @@ public sealed class ShootingSounds
     public AudioClip LoadOneShell { get; } = Clip("LoadOneShell", ShotgunSounds.LoadOneShell());
     public AudioClip LoadTwoShells { get; } = Clip("LoadTwoShells", ShotgunSounds.LoadTwoShells());
     public AudioClip PumpStroke { get; } = Clip("PumpStroke", ShotgunSounds.PumpStroke());
-    public AudioClip Sling { get; } = Clip("Sling", ShotgunSounds.Sling());
 
     private static AudioClip Clip(string name, float[] samples) => AudioClip.Create(name, samples, SoundSynth.SampleRate);
 }

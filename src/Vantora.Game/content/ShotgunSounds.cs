@@ -2,7 +2,7 @@ namespace Vantora.Game;
 
 /// <summary>
 /// The shotgun's sounds, made in code: the shot, the empty click, the call for a target, loading one or two shells,
-/// the pump stroke and the sling. Each is short and soft-edged (low-passed noise, no hard square waves).
+/// the pump stroke, and the sling of the machine that throws the clays. Each is short and soft-edged (low-passed noise, no hard square waves).
 /// </summary>
 public static class ShotgunSounds
 {
@@ -51,9 +51,11 @@ public static class ShotgunSounds
         .Noise(0.2f, 0.25f, 0.04f, 0.85f)
         .Finish(0.7f);
 
-    /// <summary>The soft rustle of the sling as the gun is shouldered.</summary>
-    public static float[] Sling() => new SoundSynth(0.45f, 707)
-        .Swish(0f, 0.4f, 1f, 0.93f)
-        .Click(0.36f, 0.15f, 600f)
-        .Finish(0.45f);
+    /// <summary>A throwing machine's sling arm letting go: the spring's dull thump, a short rattle, the clay's whoosh.</summary>
+    public static float[] Sling() => new SoundSynth(0.6f, 707)
+        .Tone(0f, 75f, 0.8f, 0.06f, 0.003f)
+        .Click(0f, 0.6f, 520f)
+        .Click(0.05f, 0.25f, 760f)
+        .Swish(0.02f, 0.5f, 0.7f, 0.88f)
+        .Finish(0.55f);
 }
