@@ -1,0 +1,116 @@
+namespace Vantora.Game;
+
+/// <summary>
+/// Paints small procedural pictures into textures from signed distances: a pixel's coverage falls off over one
+/// pixel across a shape's edge, so circles, rings and bars come out smooth at any scale the canvas draws them.
+/// </summary>
+internal sealed class SpritePainter
+{
+    private readonly Texture2D texture;
+    private readonly float[] r, g, b, a;
+
+    public SpritePainter(int size, string name)
+    {
+        Size = size;
+        texture = new Texture2D(size, size, name) { Filter = TextureFilter.Bilinear };
+        int count = size * size;
+        r = new float[count];
+        g = new float[count];
+        b = new float[count];
+        a = new float[count];
+    }
+
+    public int Size { get; }
+
+    /// <summary>Centre of the picture in pixels.</summary>
+    public float Centre => Size / 2f;
+
+    /// <summary>Lays <paramref name="colour"/> over what is painted, where <paramref name="distance"/> (pixels, negative inside) is inside.</summary>
+    public SpritePainter Paint(Color colour, Func<float, float, float> distance)
+    {
+        for (int y = 0; y < Size; y++)
+            for (int x = 0; x < Size; x++)
+                Blend(y * Size + x, colour, Coverage(distance(x + 0.5f, y + 0.5f)));
+        return this;
+    }
+
+    public SpritePainter Disc(Color colour, float radius, float cx, float cy) =>
+        Paint(colour, (x, y) => Length(x - cx, y - cy) - radius);
+
+    public SpritePainter Disc(Color colour, float radius) => Disc(colour, radius, Centre, Centre);
+
+    public SpritePainter Ring(Color colour, float radius, float width) =>
+        Paint(colour, (x, y) => MathF.Abs(Length(x - Centre, y - Centre) - radius) - width / 2f);
+
+    /// <summary>A rectangle with rounded corners, <paramref name="inset"/> pixels in from the edges.</summary>
+    public SpritePainter RoundedRect(Color colour, float inset, float cornerRadius)
+    {
+        float half = Centre - inset - cornerRadius;
+        return Paint(colour, (x, y) =>
+        {
+            float qx = MathF.Abs(x - Centre) - half;
+            float qy = MathF.Abs(y - Centre) - half;
+            return Length(MathF.Max(qx, 0f), MathF.Max(qy, 0f)) + MathF.Min(MathF.Max(qx, qy), 0f) - cornerRadius;
+        });
+    }
+
+    /// <summary>A bar from one point to another with round ends.</summary>
+    public SpritePainter Bar(Color colour, Vector2 from, Vector2 to, float width)
+    {
+        Vector2 along = to - from;
+        float lengthSquared = along.LengthSquared();
+        return Paint(colour, (x, y) =>
+        {
+            Vector2 p = new Vector2(x, y) - from;
+            float t = Mathf.Clamp01(Vector2.Dot(p, along) / lengthSquared);
+            return (p - along * t).Length() - width / 2f;
+        });
+    }
+
+    /// <summary>A filled polygon (corners in order, either winding).</summary>
+    public SpritePainter Polygon(Color colour, IReadOnlyList<Vector2> corners) =>
+        Paint(colour, (x, y) => PolygonDistance(corners, new Vector2(x, y)));
+
+    public Sprite ToSprite(Vector4 border = default)
+    {
+        for (int i = 0; i < a.Length; i++)
+        {
+            float alpha = a[i];
+            // Colours are kept premultiplied while painting; the texture stores them straight.
+            Color straight = alpha > 0f ? new Color(r[i] / alpha, g[i] / alpha, b[i] / alpha, alpha) : Color.Clear;
+            texture.SetPixel(i % Size, i / Size, straight);
+        }
+        texture.Apply();
+        return Sprite.Create(texture, border, texture.Name);
+    }
+
+    private void Blend(int i, Color colour, float coverage)
+    {
+        if (coverage <= 0f) return;
+        float alpha = colour.A * coverage;
+        float keep = 1f - alpha;
+        r[i] = colour.R * alpha + r[i] * keep;
+        g[i] = colour.G * alpha + g[i] * keep;
+        b[i] = colour.B * alpha + b[i] * keep;
+        a[i] = alpha + a[i] * keep;
+    }
+
+    private static float Coverage(float distance) => Mathf.Clamp01(0.5f - distance);
+
+    private static float Length(float x, float y) => MathF.Sqrt(x * x + y * y);
+
+    private static float PolygonDistance(IReadOnlyList<Vector2> corners, Vector2 p)
+    {
+        float nearest = float.MaxValue;
+        bool inside = false;
+        for (int i = 0, j = corners.Count - 1; i < corners.Count; j = i++)
+        {
+            Vector2 a = corners[j], b = corners[i];
+            Vector2 edge = b - a;
+            float t = Mathf.Clamp01(Vector2.Dot(p - a, edge) / edge.LengthSquared());
+            nearest = MathF.Min(nearest, (p - a - edge * t).Length());
+            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / (b.Y - a.Y) * (b.X - a.X)) inside = !inside;
+        }
+        return inside ? -nearest : nearest;
+    }
+}
