@@ -2,9 +2,5 @@ namespace Vantora.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        Console.WriteLine("Vantora: the game window comes next.");
-        return 0;
-    }
+    public static int Main(string[] args) => ProgramRunner.Run(args, Console.Out, Console.Error);
 }

@@ -1,0 +1,37 @@
+namespace Vantora.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 1136;
+    public const int DefaultHeight = 640;
+    public const int DefaultScreenshotFrames = 60;
+    public const int DefaultHeadlessFrames = 600;
+
+    /// <summary>Run without a window (nothing drawn, no sound).</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Save the last frame as a PNG here, then exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Run this many frames, then exit.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Run this many frames unthrottled and print the frame-time figures.</summary>
+    public int? BenchFrames { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool FullScreen { get; init; }
+
+    /// <summary>Frames per second to aim for; null keeps the game's own choice (60).</summary>
+    public int? TargetFps { get; init; }
+
+    /// <summary>Frames are stepped with a fixed frame time so that a run repeats exactly.</summary>
+    public bool FixedFrameTime => Frames is not null || BenchFrames is not null || ScreenshotPath is not null || Headless;
+
+    /// <summary>The number of frames to run before exiting, or null to run until the window closes.</summary>
+    public int? FrameLimit => BenchFrames ?? Frames ?? (ScreenshotPath is not null ? DefaultScreenshotFrames : Headless ? DefaultHeadlessFrames : null);
+}

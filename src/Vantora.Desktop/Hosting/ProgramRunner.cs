@@ -1,0 +1,58 @@
+using Vantora.Engine;
+
+namespace Vantora.Desktop;
+
+/// <summary>
+/// The executable from its arguments to its exit code: 0 when done, 1 when running failed, 2 for a bad command line
+/// (with a message saying what is wrong).
+/// </summary>
+public static class ProgramRunner
+{
+    public const int Success = 0;
+    public const int Failure = 1;
+    public const int BadCommandLine = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        CommandLineResult parsed = CommandLineParser.Parse(args);
+        if (parsed.ShowHelp)
+        {
+            output.Write(UsageText.Text);
+            return Success;
+        }
+        DesktopOptions? options = parsed.Options;
+        string? problem = parsed.Error ?? (options is null ? "nothing to run" : CheckPaths(options));
+        if (problem is not null || options is null) return Refuse(problem ?? "nothing to run", error);
+        string dataDirectory;
+        try
+        {
+            dataDirectory = DataFolder.Resolve(options.DataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Refuse($"cannot use the data folder '{options.DataDirectory}': {e.Message}", error);
+        }
+        using World world = DesktopGame.CreateWorld(options, dataDirectory);
+        return options.Headless ? HeadlessRunner.Run(world, options, output) : WindowHost.Run(world, options, output, error);
+    }
+
+    /// <summary>What the file system says against the paths given, or null when they can be used.</summary>
+    public static string? CheckPaths(DesktopOptions options)
+    {
+        if (options.DataDirectory is { } data && File.Exists(data)) return $"--data-dir '{data}' is a file, not a folder";
+        if (options.ScreenshotPath is { } shot)
+        {
+            string folder = Path.GetDirectoryName(Path.GetFullPath(shot)) ?? ".";
+            if (!Directory.Exists(folder)) return $"--screenshot: the folder '{folder}' does not exist";
+            if (Directory.Exists(shot)) return $"--screenshot '{shot}' is a folder";
+        }
+        return null;
+    }
+
+    private static int Refuse(string problem, TextWriter error)
+    {
+        error.WriteLine($"vantora: {problem}");
+        error.WriteLine("Try 'vantora --help' for the options.");
+        return BadCommandLine;
+    }
+}

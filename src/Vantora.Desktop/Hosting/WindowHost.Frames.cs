@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Vantora.Engine;
+
+namespace Vantora.Desktop;
+
+/// <summary>The frame loop: requests, one world step, drawing, and the screenshot or benchmark when asked.</summary>
+public sealed partial class WindowHost
+{
+    private int Loop(TextWriter error)
+    {
+        int? limit = options.FrameLimit;
+        FrameTimes? times = options.BenchFrames is { } benchFrames ? new FrameTimes(benchFrames) : null;
+        long frameStart = Stopwatch.GetTimestamp();
+        for (int frame = 1; !Raylib.WindowShouldClose() && !application.QuitRequested; frame++)
+        {
+            ApplyRequests(limit is not null);
+            float frameTime = options.FixedFrameTime ? HeadlessRunner.FrameTime : Raylib.GetFrameTime();
+            world.Step(frameTime);
+            audio?.Update();
+            Raylib.BeginDrawing();
+            scene!.DrawScene(world);
+            ui!.Draw(world);
+            bool last = frame == limit;
+            if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path, error))
+            {
+                Raylib.EndDrawing();
+                return ProgramRunner.Failure;
+            }
+            Raylib.EndDrawing();
+            long now = Stopwatch.GetTimestamp();
+            if (times is not null && frame > BenchReport.WarmUpFrames) times.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+            frameStart = now;
+            if (last) break;
+        }
+        if (times is not null)
+        {
+            RenderStats stats = scene!.Stats;
+            output.WriteLine(BenchReport.Format(DesktopGame.SceneName, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), times, stats.DrawCalls, stats.StaticBatches));
+        }
+        return ProgramRunner.Success;
+    }
+
+    /// <summary>Applies the game's and the player's requests: frame rate, window size, full screen (F11 toggles it).</summary>
+    private void ApplyRequests(bool unthrottled)
+    {
+        int wanted = unthrottled ? 0 : application.TargetFrameRate;
+        if (wanted != appliedFrameRate)
+        {
+            Raylib.SetTargetFPS(wanted);
+            appliedFrameRate = wanted;
+        }
+        if (application.TakeWindowSizeRequest() is { } size && !IsFullScreen) Raylib.SetWindowSize(size.Width, size.Height);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) application.FullScreen = !application.FullScreen;
+        if (application.FullScreen != IsFullScreen) SetFullScreen(application.FullScreen);
+    }
+
+    /// <summary>Saves what has been drawn this frame (raylib's own screenshot would drop the folder from the path).</summary>
+    private bool SaveScreenshot(string path, TextWriter error)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Image image = Raylib.LoadImageFromScreen();
+        bool saved = Raylib.ExportImage(image, Path.GetFullPath(path));
+        Raylib.UnloadImage(image);
+        if (saved) output.WriteLine($"screenshot: {path} ({Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()})");
+        else error.WriteLine($"vantora: could not write the screenshot to '{path}'");
+        return saved;
+    }
+}

@@ -1,0 +1,83 @@
+using Raylib_cs;
+using Vantora.Engine;
+
+namespace Vantora.Desktop;
+
+/// <summary>
+/// The game's window: opens it (1136 × 640 unless asked otherwise, resizable), connects the window's input, the
+/// sound device and the renderer to the world, and drives the world's frames by the window's frame time at the
+/// frame rate the game asks for (60 by default).
+/// </summary>
+public sealed partial class WindowHost : IDisposable
+{
+    private readonly World world;
+    private readonly DesktopOptions options;
+    private readonly TextWriter output;
+    private readonly ApplicationState application;
+    private FontSet? fonts;
+    private SceneRenderer? scene;
+    private UiRenderer? ui;
+    private RaylibAudioBackend? audio;
+    private int appliedFrameRate = -1;
+
+    private WindowHost(World world, DesktopOptions options, TextWriter output)
+    {
+        this.world = world;
+        this.options = options;
+        this.output = output;
+        application = world.GetSystem<ApplicationState>();
+    }
+
+    public static int Run(World world, DesktopOptions options, TextWriter output, TextWriter error)
+    {
+        using var host = new WindowHost(world, options, output);
+        if (!host.Open())
+        {
+            error.WriteLine("vantora: could not open a window (is there a display? try --headless)");
+            return ProgramRunner.Failure;
+        }
+        return host.Loop(error);
+    }
+
+    private bool Open()
+    {
+        if (!DisplayProbe.CanOpenWindow()) return false;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (world.GetSystem<RenderWorld>().Quality.Current.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "Vantora");
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 200);
+        if (options.FullScreen) SetFullScreen(true);
+        world.InputSource = new RaylibInputSource();
+        fonts = FontSet.FromSystem();
+        world.GetSystem<UiWorld>().TextMeasurer = new DesktopTextMeasurer(fonts);
+        audio = RaylibAudioBackend.TryOpen();
+        world.GetSystem<AudioWorld>().Backend = audio;
+        scene = new SceneRenderer();
+        ui = new UiRenderer(scene.Textures, fonts, scene.Stats);
+        return true;
+    }
+
+    /// <summary>Full screen is a borderless window over the whole monitor, which keeps the monitor's own resolution.</summary>
+    private static bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void SetFullScreen(bool fullScreen)
+    {
+        if (IsFullScreen != fullScreen) Raylib.ToggleBorderlessWindowed();
+        application.FullScreen = IsFullScreen;
+    }
+
+    public void Dispose()
+    {
+        if (scene is null) return;
+        world.GetSystem<AudioWorld>().Backend = null;
+        audio?.Dispose();
+        ui = null;
+        scene?.Dispose();
+        fonts?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

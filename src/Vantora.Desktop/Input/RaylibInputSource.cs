@@ -1,0 +1,54 @@
+using Raylib_cs;
+using Vantora.Engine;
+using Color = Vantora.Engine.Color;
+
+namespace Vantora.Desktop;
+
+/// <summary>
+/// The window's devices as the engine's input. The window system here delivers a touch screen as the pointer, so
+/// the mouse is the input: its left button the aiming finger, its right button or Space the second finger (see
+/// <see cref="PointerMapping"/>); Escape is the device's back key. It also reports the window size, the monitor's
+/// density, focus, the wheel and typed text.
+/// </summary>
+internal sealed class RaylibInputSource : IInputSource
+{
+    private float dpi = 96f;
+    private int dpiMonitor = -1;
+
+    public void Poll(InputState state)
+    {
+        int height = Raylib.GetScreenHeight();
+        state.ScreenWidth = Raylib.GetScreenWidth();
+        state.ScreenHeight = height;
+        state.Dpi = MonitorDpi();
+        state.HasFocus = Raylib.IsWindowFocused();
+        state.TouchSupported = false;
+        state.MousePosition = PointerMapping.ToScreen(Raylib.GetMousePosition(), height);
+        state.ScrollDelta = Raylib.GetMouseWheelMove();
+        bool space = Raylib.IsKeyDown(KeyboardKey.Space);
+        state.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        state.SetMouseButton(1, PointerMapping.SecondFinger(Raylib.IsMouseButtonDown(MouseButton.Right), space));
+        state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        foreach ((KeyCode key, KeyboardKey keyboard) in KeyMap.Keys) state.SetKey(key, Raylib.IsKeyDown(keyboard));
+        ReadTypedText(state);
+    }
+
+    private float MonitorDpi()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        if (monitor == dpiMonitor) return dpi;
+        dpiMonitor = monitor;
+        dpi = PointerMapping.Dpi(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorPhysicalWidth(monitor));
+        return dpi;
+    }
+
+    private static void ReadTypedText(InputState state)
+    {
+        for (int codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (codepoint < 32 || codepoint > 0x10FFFF) continue;
+            if (codepoint <= 0xFFFF) state.AddTypedChar((char)codepoint);
+            else state.AddTypedText(char.ConvertFromUtf32(codepoint));
+        }
+    }
+}

@@ -1,0 +1,18 @@
+namespace Vantora.Desktop;
+
+/// <summary>What the last frame cost the renderer.</summary>
+internal sealed class RenderStats
+{
+    public int DrawCalls { get; set; }
+    public int StaticBatches { get; set; }
+    public int Particles { get; set; }
+    public int Uploads { get; set; }
+
+    public void Reset()
+    {
+        DrawCalls = 0;
+        StaticBatches = 0;
+        Particles = 0;
+        Uploads = 0;
+    }
+}
