@@ -1,0 +1,76 @@
+namespace Vantora.Desktop.Tests.CommandLine;
+
+public sealed class CommandLineParserTests
+{
+    private static DesktopOptions Options(params string[] args)
+    {
+        CommandLineResult result = CommandLineParser.Parse(args);
+        Assert.Null(result.Error);
+        Assert.NotNull(result.Options);
+        return result.Options!;
+    }
+
+    [Fact]
+    public void NoOptionOpensTheWindowAtItsStartSizeAndRunsUntilClosed()
+    {
+        DesktopOptions options = Options();
+        Assert.False(options.Headless);
+        Assert.Equal((1136, 640), (options.Width, options.Height));
+        Assert.Null(options.FrameLimit);
+        Assert.False(options.FixedFrameTime);
+    }
+
+    [Fact]
+    public void ScreenshotRunsItsFramesWithAFixedFrameTime()
+    {
+        DesktopOptions options = Options("--screenshot", "out/shot.PNG", "--frames", "120", "--data-dir=/tmp/v");
+        Assert.Equal("out/shot.PNG", options.ScreenshotPath);
+        Assert.Equal(120, options.FrameLimit);
+        Assert.Equal("/tmp/v", options.DataDirectory);
+        Assert.True(options.FixedFrameTime);
+        Assert.Equal(DesktopOptions.DefaultScreenshotFrames, Options("--screenshot", "a.png").FrameLimit);
+    }
+
+    [Fact]
+    public void WindowAndBenchmarkOptions()
+    {
+        DesktopOptions options = Options("--size", "1920x1080", "--fullscreen", "--fps", "0", "--bench-frames", "300");
+        Assert.Equal((1920, 1080), (options.Width, options.Height));
+        Assert.True(options.FullScreen);
+        Assert.Equal(0, options.TargetFps);
+        Assert.Equal(300, options.FrameLimit);
+        Assert.Equal(DesktopOptions.DefaultHeadlessFrames, Options("--headless").FrameLimit);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    [InlineData("--frames", "3", "--help")]
+    public void HelpIsAskedFor(params string[] args) => Assert.True(CommandLineParser.Parse(args).ShowHelp);
+
+    [Theory]
+    [InlineData("unknown option '--demo-mode'", "--demo-mode")]
+    [InlineData("unexpected argument 'play'", "play")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames needs a value", "--frames", "--headless")]
+    [InlineData("not 'ten'", "--frames", "ten")]
+    [InlineData("not '0'", "--frames", "0")]
+    [InlineData("not '-5'", "--frames", "-5")]
+    [InlineData("not '1.5'", "--bench-frames", "1.5")]
+    [InlineData("not '2000'", "--fps", "2000")]
+    [InlineData("not '1136'", "--size", "1136")]
+    [InlineData("not '10x10'", "--size", "10x10")]
+    [InlineData("does not end in .png", "--screenshot", "shot.jpg")]
+    [InlineData("--data-dir needs a folder", "--data-dir=")]
+    [InlineData("--frames is given twice", "--frames", "1", "--frames", "2")]
+    [InlineData("--headless takes no value", "--headless=yes")]
+    [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("give one", "--bench-frames", "10", "--frames", "10")]
+    public void BadCommandLinesSayWhatIsWrong(string message, params string[] args)
+    {
+        CommandLineResult result = CommandLineParser.Parse(args);
+        Assert.Null(result.Options);
+        Assert.False(result.ShowHelp);
+        Assert.Contains(message, result.Error);
+    }
+}
