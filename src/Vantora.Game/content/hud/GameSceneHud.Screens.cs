@@ -32,6 +32,7 @@ public sealed partial class GameSceneHud
         GameObject standings = Element("StandingsListView", card.Transform);
         Place(standings, Centre, new Vector2(0f, -118f), new Vector2(440f, 76f));
         Line(standings, "Caption", "LIVE EVENT STANDINGS", HudStyle.CaptionSize, HudStyle.Muted, 22f, 24f);
+        standings.SetActive(false);
 
         Text title = Line(card, "GameType", sceneTitle, 22, HudStyle.Cream, 146f, 36f, bold: true);
         Text score = Line(card, "FinalScore", "0", HudStyle.ScoreSize, HudStyle.Clay, 6f, 84f, bold: true);
@@ -89,8 +90,8 @@ public sealed partial class GameSceneHud
     {
         GameObject root = Stretched("PauseMenu", Canvas.Transform);
         root.AddComponent<FadeInOut>();
-        GameObject left = CornerButton(root, "LeftButton", TopLeft, new Vector2(80f, -14f), "MAIN MENU");
-        GameObject right = CornerButton(root, "RightButton", TopRight, new Vector2(-132f, -14f), "PLAY AGAIN");
+        GameObject left = CornerButton(root, "LeftButton", TopLeft, new Vector2(16f, -82f), "MAIN MENU");
+        GameObject right = CornerButton(root, "RightButton", TopRight, new Vector2(-16f, -82f), "PLAY AGAIN");
         GameObject play = BuildPlayButton(root, state);
         GameObject notice = BuildPauseNotice(root);
         PauseMenu = root.AddComponent<PauseMenu>();
@@ -102,14 +103,17 @@ public sealed partial class GameSceneHud
         right.GetComponentInChildren<Button>(includeInactive: true)!.OnClick.AddListener(PlayAgain);
     }
 
-    /// <summary>A button of the top corners: a spring-driven holder at the corner with the button's face inside it.</summary>
+    /// <summary>
+    /// A button of the top corners, below the score strip: a spring-driven holder at the corner with the button's
+    /// face inside it, so the holder's hidden place (up and out to the side) takes the face off screen.
+    /// </summary>
     private static GameObject CornerButton(GameObject menu, string name, Vector2 corner, Vector2 faceOffset, string caption)
     {
         GameObject holder = Element(name, menu.Transform);
         Place(holder, corner, Vector2.Zero, new Vector2(320f, 80f));
         holder.AddComponent<SpringInterpolator>();
         GameObject face = Element("Face", holder.Transform);
-        Place(face, corner, faceOffset, new Vector2(176f, 52f));
+        Place(face, corner, faceOffset, new Vector2(176f, 48f));
         TextButton(face, caption, HudStyle.ButtonFace, () => { });
         return holder;
     }
@@ -128,18 +132,22 @@ public sealed partial class GameSceneHud
             PauseMenu.Hide(animate: true);
         });
         Picture(Stretched("Icon", play.Transform), HudSprites.PlayIcon, HudStyle.Cream).RectTransform.SizeDelta = new Vector2(-44f, -44f);
+        Line(play, "Title", "PAUSED", HudStyle.TitleSize, HudStyle.Cream, 96f, 40f, bold: true);
         Line(play, "Caption", "RESUME", HudStyle.BodySize, HudStyle.Cream, -80f, 28f, bold: true);
         return play;
     }
 
+    /// <summary>
+    /// The hint under the menu's buttons, in the paused game and after the game alike: it rises a little when the
+    /// game pauses and sits below the result card once the game is over.
+    /// </summary>
     private static GameObject BuildPauseNotice(GameObject menu)
     {
         GameObject notice = Element("PauseNotice", menu.Transform);
-        Place(notice, Top, new Vector2(0f, -225f), new Vector2(400f, 78f));
+        Place(notice, Centre, new Vector2(0f, -225f), new Vector2(380f, 38f));
         Panel(notice, HudStyle.Ink with { A = 1f });
         notice.AddComponent<SpringInterpolator>();
-        Line(notice, "Title", "PAUSED", HudStyle.TitleSize, HudStyle.Cream, 12f, 36f, bold: true);
-        Line(notice, "Hint", "Press Esc again to return to the main menu", 15, HudStyle.Muted, -20f, 20f);
+        Label(notice, "Hint", "Press Esc to return to the main menu", 16, HudStyle.Muted);
         return notice;
     }
 
