@@ -49,14 +49,6 @@ public sealed class ShootingRoadTests : IDisposable
             Throw?.Invoke();
             OnTargetsReleased();
         }
-
-        protected override void Start()
-        {
-            base.Start();
-            ShotgunControls.OnPulled += HandleOnPulled;
-        }
-
-        protected override void OnDestroy() => ShotgunControls.OnPulled -= HandleOnPulled;
     }
 
     private void CallForTheClay()
