@@ -89,8 +89,11 @@ internal sealed partial class UiRenderer
         float startAngle = image.FillOrigin switch { 1 => 0f, 2 => MathF.PI / 2f, 3 => MathF.PI, _ => -MathF.PI / 2f };
         float direction = image.FillClockwise ? -1f : 1f;
         int steps = Math.Max(1, (int)MathF.Ceiling(RadialSteps * amount));
-        Rlgl.SetTexture(texture.Id);
+        // raylib's batch gives a new drawing mode the default texture and keeps quads elsewhere: start and end on a
+        // fresh batch, and set the texture once the triangle mode is in place.
+        Rlgl.DrawRenderBatchActive();
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(texture.Id);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i < steps; i++)
         {
@@ -103,6 +106,7 @@ internal sealed partial class UiRenderer
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
         stats.DrawCalls++;
     }
 

@@ -47,6 +47,8 @@ internal sealed partial class UiRenderer
         Vector2 a = ToWindow(rect.LocalPointToScreenPoint(top));
         Vector2 b = ToWindow(rect.LocalPointToScreenPoint(top - new Vector2(0f, height)));
         Raylib.DrawLineEx(a, b, MathF.Max(1f, scale * 1.5f), tint);
+        // The line is drawn as triangles; a fresh batch keeps the next quads' textures (see DrawRadial).
+        Rlgl.DrawRenderBatchActive();
         stats.DrawCalls++;
     }
 }

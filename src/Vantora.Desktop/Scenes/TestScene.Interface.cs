@@ -2,7 +2,7 @@ using Vantora.Engine;
 
 namespace Vantora.Desktop;
 
-/// <summary>The test range's canvas: a line of text and a button that changes the clays' colour.</summary>
+/// <summary>The test range's canvas: a line of text, a button that changes the clays' colour, and a settings panel.</summary>
 public static partial class TestScene
 {
     private static readonly Color[] ClayColours =
@@ -20,7 +20,9 @@ public static partial class TestScene
         root.AddComponent<Canvas>();
         Text label = AddText(root.Transform, "Title", "Vantora test range: 300 trees, 30 clays, a line of text", 26, TextAnchor.UpperLeft);
         label.RectTransform.Set(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0f, 1f), new Vector2(24f, -18f), new Vector2(-48f, 40f));
-        BuildButton(root.Transform, label);
+        Sprite box = TestSprites.RoundedBox();
+        BuildButton(root.Transform, label, box);
+        BuildWidgets(root.Transform, box, TestSprites.Dot());
     }
 
     private static Text AddText(Transform parent, string name, string content, int size, TextAnchor alignment)
@@ -35,12 +37,14 @@ public static partial class TestScene
         return text;
     }
 
-    private static void BuildButton(Transform parent, Text label)
+    private static void BuildButton(Transform parent, Text label, Sprite box)
     {
         var go = new GameObject("Colour Button", isLayoutElement: true);
         go.Transform.SetParent(parent, worldPositionStays: false);
         go.RectTransform!.Set(new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(230f, 64f));
         Image background = go.AddComponent<Image>();
+        background.Sprite = box;
+        background.Type = ImageType.Sliced;
         background.Color = new Color(0.12f, 0.2f, 0.32f, 0.85f);
         Button button = go.AddComponent<Button>();
         Text caption = AddText(go.Transform, "Caption", "Clay colour", 24, TextAnchor.MiddleCenter);
