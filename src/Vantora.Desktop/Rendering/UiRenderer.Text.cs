@@ -8,7 +8,7 @@ namespace Vantora.Desktop;
 /// <summary>Texts and carets.</summary>
 internal sealed partial class UiRenderer
 {
-    private unsafe void DrawText(Text text, Color colour)
+    private void DrawText(Text text, Color colour)
     {
         TextLayout layout = text.GetLayout();
         if (layout.Lines.Count == 0) return;
@@ -17,19 +17,41 @@ internal sealed partial class UiRenderer
         float pixelSize = layout.FontSize * scale;
         FontCache cache = fonts.For(layout.Bold);
         Font font = cache.Get(pixelSize);
+        Font measuring = cache.Get(DesktopTextMeasurer.MeasuringSize);
+        float advanceScale = measuring.BaseSize > 0 ? pixelSize / measuring.BaseSize : 1f;
         float spacing = DesktopTextMeasurer.Spacing(cache, pixelSize);
         RlColor tint = RaylibConvert.ToRaylib(colour);
         // A line box is taller than the glyphs; centre the glyphs in it.
         float glyphDrop = (layout.LineHeight / text.LineSpacing - layout.FontSize) * 0.5f;
+        string content = text.Content;
         foreach (TextLine line in layout.Lines)
         {
             if (line.Length == 0) continue;
-            Vector2 screen = rect.LocalPointToScreenPoint(new Vector2(line.X, line.Top - glyphDrop));
-            byte[] bytes = utf8.Get(text.Content, line.Start, line.Length, frame);
-            fixed (byte* chars = bytes) Raylib.DrawTextEx(font, (sbyte*)chars, ToWindow(screen), pixelSize, spacing, tint);
-            stats.DrawCalls++;
+            Vector2 pen = ToWindow(rect.LocalPointToScreenPoint(new Vector2(line.X, line.Top - glyphDrop)));
+            DrawLine(content.AsSpan(line.Start, line.Length), font, measuring, pen, pixelSize, advanceScale, spacing, tint);
         }
         DrawCaret(text, rect, scale, tint);
+    }
+
+    /// <summary>
+    /// Draws one line character by character, moving by the advances layout measured with (see
+    /// <see cref="DesktopTextMeasurer"/>), so that wrapping and alignment match what is drawn at every size.
+    /// </summary>
+    private void DrawLine(ReadOnlySpan<char> line, Font font, Font measuring, Vector2 pen, float pixelSize, float advanceScale, float spacing, RlColor tint)
+    {
+        for (int i = 0; i < line.Length; i++)
+        {
+            int codepoint = line[i];
+            if (char.IsHighSurrogate(line[i]) && i + 1 < line.Length)
+            {
+                codepoint = char.ConvertToUtf32(line[i], line[i + 1]);
+                i++;
+            }
+            // Whole pixels keep the glyphs crisp; the pen itself keeps the exact advances.
+            if (codepoint != ' ') Raylib.DrawTextCodepoint(font, codepoint, new Vector2(MathF.Round(pen.X), MathF.Round(pen.Y)), pixelSize, tint);
+            pen.X += GlyphMetrics.Advance(measuring, codepoint) * advanceScale + spacing;
+        }
+        stats.DrawCalls++;
     }
 
     /// <summary>Screen pixels per local unit of the text's rectangle (the canvas scale times the element's own scale).</summary>

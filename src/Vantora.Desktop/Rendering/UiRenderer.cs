@@ -19,7 +19,6 @@ internal sealed partial class UiRenderer
     private readonly List<Graphic> graphics = new();
     private readonly TextureCache textures;
     private readonly FontSet fonts;
-    private readonly Utf8TextCache utf8 = new();
     private readonly RenderStats stats;
     private int screenHeight;
     private long frame;
@@ -62,7 +61,6 @@ internal sealed partial class UiRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         graphics.Clear();
-        utf8.Sweep(frame);
     }
 
     private void BeginClip(Rect clip) =>

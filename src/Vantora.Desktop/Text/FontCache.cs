@@ -8,7 +8,7 @@ namespace Vantora.Desktop;
 /// </summary>
 internal sealed class FontCache : IDisposable
 {
-    private const int MaxSizes = 24;
+    private const int MaxSizes = 32;
     private const int SmallestSize = 6;
     private const int LargestSize = 256;
 

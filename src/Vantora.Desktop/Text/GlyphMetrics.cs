@@ -20,11 +20,17 @@ internal static unsafe class GlyphMetrics
                 codepoint = char.ConvertToUtf32(text[i], text[i + 1]);
                 i++;
             }
-            int index = Raylib.GetGlyphIndex(font, codepoint);
-            GlyphInfo glyph = font.Glyphs[index];
-            width += glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
+            width += Advance(font, codepoint);
             count++;
         }
         return width * scale + spacing * (count - 1);
+    }
+
+    /// <summary>How far one character moves the pen, in pixels of the font's own size.</summary>
+    public static float Advance(Font font, int codepoint)
+    {
+        int index = Raylib.GetGlyphIndex(font, codepoint);
+        GlyphInfo glyph = font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width + glyph.OffsetX;
     }
 }
