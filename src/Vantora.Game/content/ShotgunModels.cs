@@ -18,7 +18,7 @@ public static class ShotgunModels
         .Tube(new Vector3(0f, 0f, 0.10f), new Vector3(0f, 0f, PumpMuzzleZ), BarrelRadius, BarrelRadius * 0.95f, 20)
         .Tube(new Vector3(0f, -0.026f, 0.10f), new Vector3(0f, -0.026f, 0.62f), 0.0115f, 0.0115f, 16)
         .Box(new Vector3(0f, 0.0125f, 0.45f), new Vector3(0.007f, 0.003f, 0.70f))
-        .Box(new Vector3(0f, -0.012f, 0.02f), new Vector3(0.034f, 0.058f, 0.22f))
+        .Box(new Vector3(0f, -0.014f, 0.03f), new Vector3(0.03f, 0.054f, 0.2f))
         .Box(new Vector3(0f, -0.047f, -0.02f), new Vector3(0.012f, 0.014f, 0.07f))
         .ToMesh("PumpActionSteel");
 
