@@ -12,7 +12,7 @@ internal sealed class EngineFrameBench : IBenchmark
 {
     private const int Behaviours = 2_000;
     private const int Bodies = 200;
-    private const int WarmUpFrames = 1_200;
+    private const int WarmUpFrames = 6_000;
     private const int MeasuredFrames = 12_000;
     private const float FrameTime = 1f / 60f;
 
