@@ -88,7 +88,8 @@ public sealed partial class ShotgunControls : Behaviour
         SetUpRecoilHolder();
         aimXValue.Value = 0f;
         aimYValue.Value = 0.25f * Screen.Height;
-        State = FirearmState.Holstered;
+        // A game state that already called for a pull before this first frame keeps the gun it raised.
+        if (_state == FirearmState.Holstered) State = FirearmState.Holstered;
         ShowSelectedGun();
         LowerBodyByPointOfView();
         if (SelectedGun == GunType.OverUnder) Invoke(nameof(PlaceLeftHandOnForeEnd), 0.1f);

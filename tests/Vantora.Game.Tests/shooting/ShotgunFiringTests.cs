@@ -187,5 +187,19 @@ public sealed class ShotgunFiringTests : IDisposable
         Assert.False(gun.targetsReleased);
     }
 
+    [Fact]
+    public void APullCalledForBeforeTheGunsFirstFrameKeepsTheGunRaised()
+    {
+        range = ShootingRange.Start(GunType.OverUnder);
+        GameObject second = PlayerRig.Prefab(GunType.OverUnder).Instantiate(new Vector3(5f, 0f, 0f), Quaternion.Identity);
+        ShotgunControls gun = second.GetComponentInChildren<ShotgunControls>()!;
+
+        gun.HandleWaitingForPull();
+        range.Frame();
+
+        Assert.Equal(FirearmState.Ready, gun.State);
+        Assert.True(gun.pullRequested);
+    }
+
     private sealed class TestGameState : GameStateBase;
 }
