@@ -118,10 +118,15 @@ public sealed partial class GameSceneHud
         return holder;
     }
 
+    /// <summary>The centre of the paused game: a card with the title, the round resume button and its caption.</summary>
     private GameObject BuildPlayButton(GameObject menu, GameStateBase state)
     {
-        GameObject play = Element("PlayButton", menu.Transform);
-        Place(play, Centre, new Vector2(0f, -10f), new Vector2(112f, 112f));
+        GameObject card = Element("PlayButton", menu.Transform);
+        Place(card, Centre, new Vector2(0f, 0f), new Vector2(240f, 250f));
+        Panel(card, HudStyle.Ink with { A = 1f });
+        Line(card, "Title", "PAUSED", HudStyle.TitleSize, HudStyle.Cream, 92f, 40f, bold: true);
+        GameObject play = Element("Resume", card.Transform);
+        Place(play, Centre, new Vector2(0f, -2f), new Vector2(112f, 112f));
         Image face = Picture(play, HudSprites.Disc, HudStyle.Clay);
         face.RaycastTarget = true;
         Button button = play.AddComponent<Button>();
@@ -132,9 +137,8 @@ public sealed partial class GameSceneHud
             PauseMenu.Hide(animate: true);
         });
         Picture(Stretched("Icon", play.Transform), HudSprites.PlayIcon, HudStyle.Cream).RectTransform.SizeDelta = new Vector2(-44f, -44f);
-        Line(play, "Title", "PAUSED", HudStyle.TitleSize, HudStyle.Cream, 96f, 40f, bold: true);
-        Line(play, "Caption", "RESUME", HudStyle.BodySize, HudStyle.Cream, -80f, 28f, bold: true);
-        return play;
+        Line(card, "Caption", "RESUME", HudStyle.BodySize, HudStyle.Cream, -88f, 28f, bold: true);
+        return card;
     }
 
     /// <summary>

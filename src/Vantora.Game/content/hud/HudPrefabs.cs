@@ -10,7 +10,7 @@ public static class HudPrefabs
 
     public const float TrapMarkerSize = 28f;
     public const float TrapMarkerGap = 4f;
-    public const float DoubleTrapMarkerSize = 22f;
+    public const float DoubleTrapMarkerSize = 20f;
     public const float SkeetMarkerSize = 26f;
     public const float SkeetMarkerGap = 3f;
 
