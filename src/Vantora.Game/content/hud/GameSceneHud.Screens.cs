@@ -17,6 +17,10 @@ public sealed partial class GameSceneHud
         Place(HitsHost, Centre, Vector2.Zero, new Vector2(PanelSide, PanelSide));
         HitMarkers = Element("HitMarkers", HitFeedbackView.Transform);
         Place(HitMarkers, Centre, Vector2.Zero, new Vector2(PanelSide, PanelSide));
+        HitVisualizer = HitMarkers.AddComponent<CloseHitVisualizer>();
+        HitVisualizer.HitsHost = HitsHost;
+        HitVisualizer.HitCirclePoolName = HudPrefabs.HitCirclePool;
+        HitVisualizer.ResetOnNewTargets = true;
         HitFeedbackView.AddComponent<FadeInOut>().InitialAlpha = 0f;
     }
 

@@ -27,6 +27,9 @@ public sealed partial class GameSceneHud
     public GameObject HitsHost { get; private set; } = null!;
     public GameObject HitMarkers { get; private set; } = null!;
 
+    /// <summary>Draws the shots of a round on the hit-position panel; cleared whenever new targets are released.</summary>
+    public CloseHitVisualizer HitVisualizer { get; private set; } = null!;
+
     public TrapHudScoreDisplay? TrapStrip { get; private set; }
     public SkeetHudScoreDisplay? SkeetStrip { get; private set; }
 
