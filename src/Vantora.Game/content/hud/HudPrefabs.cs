@@ -24,6 +24,36 @@ public static class HudPrefabs
 
     public static readonly Prefab HitCircle = new(HitCirclePool, BuildHitCircle);
 
+    /// <summary>
+    /// A full skeet sheet under <paramref name="parent"/>: the station row (with the total panel) above the row of
+    /// trap boxes, both left-aligned so each station box stands over its traps. Fill it with
+    /// <see cref="SkeetScoreSheet.BuildScoreSheet"/>.
+    /// </summary>
+    public static SkeetScoreSheet BuildSkeetScoreSheet(Transform parent)
+    {
+        GameObject root = Element("SkeetScoreSheet", parent);
+        Place(root, Centre, Vector2.Zero, new Vector2(0f, 2f * SkeetScoreSheet.TrapWidth + SkeetScoreSheet.Margin));
+        SkeetScoreSheet sheet = root.AddComponent<SkeetScoreSheet>();
+        sheet.StationsHost = Row(root, "Stations", SkeetScoreSheet.TrapWidth / 2f + SkeetScoreSheet.Margin);
+        sheet.TrapsHost = Row(root, "Traps", -SkeetScoreSheet.TrapWidth / 2f);
+        sheet.StationIndicatorTemplate = SkeetStationBox;
+        sheet.TrapScoreIndicatorTemplate = SkeetTrapBox;
+        sheet.TotalPanelTemplate = SkeetTotalPanel;
+        sheet.DefaultColor = HudStyle.Cream;
+        sheet.HighlightColor = HudStyle.Amber;
+        sheet.HitColor = HudStyle.HitGreen;
+        sheet.MissColor = HudStyle.MissRed;
+        return sheet;
+    }
+
+    private static GameObject Row(GameObject sheet, string name, float y)
+    {
+        GameObject row = Element(name, sheet.Transform);
+        Place(row, Left, new Vector2(0f, y), new Vector2(0f, SkeetScoreSheet.TrapWidth));
+        row.AddComponent<StackLayout>().Margin = SkeetScoreSheet.Margin;
+        return row;
+    }
+
     /// <summary>The pooled shot-hole picture of one size class (pool name).</summary>
     public static Prefab ShotHole(string poolName) => new(poolName, root =>
     {
@@ -54,10 +84,10 @@ public static class HudPrefabs
 
     private static void BuildTotalPanel(GameObject root)
     {
-        Place(root, Left, Vector2.Zero, new Vector2(2.6f * SkeetScoreSheet.TrapWidth, SkeetScoreSheet.TrapWidth));
+        Place(root, Left, Vector2.Zero, new Vector2(3.2f * SkeetScoreSheet.TrapWidth, SkeetScoreSheet.TrapWidth));
         Panel(root, HudStyle.Clay);
-        Label(root, "Caption", "TOTAL", 11, HudStyle.Cream, TextAnchor.MiddleLeft).RectTransform.SizeDelta = new Vector2(-8f, 0f);
-        Label(root, "Total", "0", 16, HudStyle.Cream, TextAnchor.MiddleRight, bold: true).RectTransform.SizeDelta = new Vector2(-8f, 0f);
+        Label(root, "Caption", "TOTAL", 11, HudStyle.Cream, TextAnchor.MiddleLeft).RectTransform.SizeDelta = new Vector2(-14f, 0f);
+        Label(root, "Total", "0", 16, HudStyle.Cream, TextAnchor.MiddleRight, bold: true).RectTransform.SizeDelta = new Vector2(-14f, 0f);
     }
 
     private static void BuildHitCircle(GameObject root)
