@@ -1,5 +1,3 @@
-using Vantora.Engine;
-
 namespace Vantora.Game;
 
 /// <summary>

@@ -1,5 +1,3 @@
-using Vantora.Engine;
-
 namespace Vantora.Game;
 
 /// <summary>A target that only leaves a mark where it was hit, taken from <see cref="HitEffectPoolName"/>.</summary>

@@ -1,5 +1,3 @@
-using Vantora.Engine;
-
 namespace Vantora.Game;
 
 /// <summary>Told that <paramref name="target"/> (the object carrying the target) was hit by shot <paramref name="shotId"/>.</summary>

@@ -1,6 +1,3 @@
-using Vantora.Engine;
-using Vantora.Game;
-
 namespace Vantora.Game.Tests.Targets;
 
 /// <summary>Records the target events raised while it lives, in order, and unsubscribes when disposed.</summary>

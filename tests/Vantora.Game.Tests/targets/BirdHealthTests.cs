@@ -1,6 +1,3 @@
-using Vantora.Engine;
-using Vantora.Game;
-
 namespace Vantora.Game.Tests.Targets;
 
 public sealed class BirdHealthTests : IDisposable
