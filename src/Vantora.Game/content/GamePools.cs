@@ -22,6 +22,7 @@ public static class GamePools
     {
         foreach (PoolEntry entry in Entries)
             if (!pools.Has(entry.Name)) pools.Create(entry.Name, entry.Template(), entry.Prewarm, survivesSceneLoads: true);
+        TargetPools.Create(pools);
     }
 
     private sealed record PoolEntry(string Name, Func<Prefab> Template, int Prewarm);

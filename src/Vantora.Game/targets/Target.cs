@@ -23,11 +23,15 @@ public class Target : Behaviour
 
     protected override void OnEnable()
     {
+        SphereCollider? sphere = GetComponent<SphereCollider>();
+        if (sphere is not null) OriginalShpereRadius = sphere.Radius;
         FromPool();
     }
 
     protected override void OnDisable()
     {
+        SphereCollider? sphere = GetComponent<SphereCollider>();
+        if (sphere is not null) sphere.Radius = OriginalShpereRadius;
         BackToPool();
     }
 

@@ -1,0 +1,107 @@
+namespace Vantora.Game;
+
+/// <summary>The clay target and its broken pieces: a domed orange disc, and wedges cut from it.</summary>
+public sealed class ClayMeshes
+{
+    /// <summary>Radius of a whole clay (its collider matches it).</summary>
+    public const float Radius = 0.15f;
+    public const float Thickness = 0.05f;
+    public const float DomeHeight = 0.02f;
+
+    public Mesh Clay { get; } = Mesh.Disc(Radius, Thickness, 24, DomeHeight, "Clay");
+    public Mesh Half { get; } = Wedge("ClayHalf", 0f, Radius, 180f, 12);
+    public Mesh Quarter { get; } = Wedge("ClayQuarter", 0f, Radius, 90f, 6);
+
+    /// <summary>A chip from the rim: a narrow piece of the outer ring.</summary>
+    public Mesh Small { get; } = Wedge("ClaySmall", Radius * 0.55f, Radius, 35f, 3);
+
+    public Material Orange { get; } = new(new Color(0.95f, 0.42f, 0.08f), "ClayOrange");
+
+    /// <summary>
+    /// A piece of the disc between <paramref name="inner"/> and <paramref name="outer"/> radius spanning
+    /// <paramref name="degrees"/>, as thick as the clay, centred on the object.
+    /// </summary>
+    public static Mesh Wedge(string name, float inner, float outer, float degrees, int segments)
+    {
+        var writer = new PieceWriter();
+        float half = Thickness * 0.5f;
+        float span = degrees * Mathf.Deg2Rad;
+        Vector3 centre = CentreOf(inner, outer, span);
+        AddFace(writer, inner, outer, span, segments, half, Vector3.UnitY, centre);
+        AddFace(writer, inner, outer, span, segments, -half, -Vector3.UnitY, centre);
+        for (int s = 0; s < segments; s++)
+        {
+            float a0 = span * s / segments, a1 = span * (s + 1) / segments;
+            AddSide(writer, Rim(outer, a0), Rim(outer, a1), half, centre);
+            if (inner > 0f) AddSide(writer, Rim(inner, a1), Rim(inner, a0), half, centre);
+        }
+        AddSide(writer, Rim(inner, 0f), Rim(outer, 0f), half, centre);
+        AddSide(writer, Rim(outer, span), Rim(inner, span), half, centre);
+        return writer.ToMesh(name);
+    }
+
+    private static Vector3 Rim(float radius, float angle) => new(MathF.Cos(angle) * radius, 0f, MathF.Sin(angle) * radius);
+
+    /// <summary>The middle of the piece, so that it spins about itself.</summary>
+    private static Vector3 CentreOf(float inner, float outer, float span) => Rim((inner + outer) * 0.5f, span * 0.5f);
+
+    private static void AddFace(PieceWriter writer, float inner, float outer, float span, int segments, float y, Vector3 normal, Vector3 centre)
+    {
+        var lift = new Vector3(0f, y, 0f);
+        for (int s = 0; s < segments; s++)
+        {
+            float a0 = span * s / segments, a1 = span * (s + 1) / segments;
+            int p0 = writer.Add(Rim(inner, a0) + lift - centre, normal);
+            int p1 = writer.Add(Rim(outer, a0) + lift - centre, normal);
+            int p2 = writer.Add(Rim(outer, a1) + lift - centre, normal);
+            int p3 = writer.Add(Rim(inner, a1) + lift - centre, normal);
+            writer.AddQuad(p0, p1, p2, p3);
+        }
+    }
+
+    private static void AddSide(PieceWriter writer, Vector3 from, Vector3 to, float half, Vector3 centre)
+    {
+        Vector3 along = to - from;
+        if (along.LengthSquared() < 1e-12f) return;
+        Vector3 normal = Vector3.Normalize(Vector3.Cross(along, Vector3.UnitY));
+        if (Vector3.Dot(normal, (from + to) * 0.5f - centre) < 0f) normal = -normal;
+        var up = new Vector3(0f, half, 0f);
+        int a = writer.Add(from - up - centre, normal);
+        int b = writer.Add(to - up - centre, normal);
+        int c = writer.Add(to + up - centre, normal);
+        int d = writer.Add(from + up - centre, normal);
+        writer.AddQuad(a, b, c, d);
+    }
+
+    /// <summary>Collects flat-shaded faces, each wound to face the way its normal points.</summary>
+    private sealed class PieceWriter
+    {
+        private readonly List<Vector3> positions = new();
+        private readonly List<Vector3> normals = new();
+        private readonly List<int> triangles = new();
+
+        public int Add(Vector3 position, Vector3 normal)
+        {
+            positions.Add(position);
+            normals.Add(normal);
+            return positions.Count - 1;
+        }
+
+        public void AddQuad(int a, int b, int c, int d)
+        {
+            AddTriangle(a, b, c);
+            AddTriangle(a, c, d);
+        }
+
+        private void AddTriangle(int a, int b, int c)
+        {
+            Vector3 face = Vector3.Cross(positions[b] - positions[a], positions[c] - positions[a]);
+            if (Vector3.Dot(face, normals[a]) < 0f) (b, c) = (c, b);
+            triangles.Add(a);
+            triangles.Add(b);
+            triangles.Add(c);
+        }
+
+        public Mesh ToMesh(string name) => Mesh.Create(name, positions.ToArray(), triangles.ToArray(), normals.ToArray());
+    }
+}

@@ -1,0 +1,138 @@
+namespace Vantora.Game;
+
+/// <summary>
+/// The clay targets, their broken pieces, the dust of a heavy hit and the lead dot. Each clay flies as a rigid ball
+/// on the target layer and carries, on a child, its close-hit sphere on the close-hit layer. Meshes and materials
+/// are made once per set and shared by every copy.
+/// </summary>
+public sealed class ClayPrefabs
+{
+    /// <summary>Radius of the sphere that notices a near miss; a hit-position panel shows about this far around the clay.</summary>
+    public const float CloseHitRadius = 1.5f;
+
+    public const float SmallFragmentRadius = 0.04f;
+    public const float QuarterFragmentRadius = 0.07f;
+    public const float HalfFragmentRadius = 0.1f;
+    public const float LeadDotRadius = 0.1f;
+
+    private readonly ClayMeshes meshes = new();
+    private readonly Material dust = CreateDust();
+    private readonly Material leadDot = CreateLeadDot();
+    private readonly Mesh leadDotMesh = Mesh.Sphere(LeadDotRadius, 12, 8, "LeadDot");
+
+    public Prefab TrapClay() =>
+        Clay(TargetPools.ClayPigeonTrap, ClayFlightFigures.TrapClayMass, ClayFlightFigures.TrapClayDrag, ClayFlightFigures.TrapClayTippingPoint);
+
+    public Prefab SkeetClay(GameDifficulty difficulty) => difficulty switch
+    {
+        GameDifficulty.Beginner => SkeetClay(TargetPools.ClayPigeonBeginner, ClayFlightFigures.SkeetBeginnerClayMass),
+        GameDifficulty.Intermediate => SkeetClay(TargetPools.ClayPigeonIntermediate, ClayFlightFigures.SkeetIntermediateClayMass),
+        _ => SkeetClay(TargetPools.ClayPigeonProfessional, ClayFlightFigures.SkeetProfessionalClayMass),
+    };
+
+    private Prefab SkeetClay(string name, float mass) =>
+        Clay(name, mass, ClayFlightFigures.SkeetClayDrag, ClayFlightFigures.SkeetClayTippingPoint);
+
+    private Prefab Clay(string name, float mass, float drag, bool tippingPoint) => new(name, root =>
+    {
+        root.Layer = TargetLayers.Targets;
+        AddModel(root, meshes.Clay, meshes.Orange);
+        Rigidbody body = root.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        body.Drag = drag;
+        body.AngularDrag = ClayFlightFigures.ClayAngularDrag;
+        root.AddComponent<SphereCollider>().Radius = ClayMeshes.Radius;
+        FlyingClayPigeon clay = root.AddComponent<FlyingClayPigeon>();
+        clay.TippingPoint = tippingPoint;
+        clay.InitialHealth = BirdHealth.DefaultInitialHealth;
+        AddCloseHitSphere(root);
+    });
+
+    private static void AddCloseHitSphere(GameObject clay)
+    {
+        var sphere = new GameObject("CloseHit") { Layer = TargetLayers.CloseHit };
+        sphere.Transform.SetParent(clay.Transform, worldPositionStays: false);
+        SphereCollider collider = sphere.AddComponent<SphereCollider>();
+        collider.Radius = CloseHitRadius;
+        // Swept by the shot only: it never pushes against the ground or another clay.
+        collider.IsTrigger = true;
+        CloseHitRecognizer recognizer = sphere.AddComponent<CloseHitRecognizer>();
+        recognizer.TargetPos = clay.Transform;
+        recognizer.RelativeHitPosition = true;
+    }
+
+    public Prefab Fragment(string poolName) => poolName switch
+    {
+        ClayBreakPattern.SharpnelSmall => Fragment(poolName, meshes.Small, ClayFlightFigures.SmallFragmentMass, SmallFragmentRadius),
+        ClayBreakPattern.SharpnelHalf => Fragment(poolName, meshes.Half, ClayFlightFigures.HalfFragmentMass, HalfFragmentRadius),
+        ClayBreakPattern.SharpnelQuarter or ClayBreakPattern.SharpnelQuarterOut =>
+            Fragment(poolName, meshes.Quarter, ClayFlightFigures.QuarterFragmentMass, QuarterFragmentRadius),
+        _ => throw new ArgumentOutOfRangeException(nameof(poolName), poolName, "not a clay fragment"),
+    };
+
+    private Prefab Fragment(string name, Mesh mesh, float mass, float radius) => new(name, root =>
+    {
+        root.Layer = TargetLayers.Debris;
+        AddModel(root, mesh, meshes.Orange);
+        Rigidbody body = root.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        body.Drag = ClayFlightFigures.FragmentDrag;
+        body.AngularDrag = ClayFlightFigures.FragmentAngularDrag;
+        body.MaxAngularVelocity = 30f;
+        root.AddComponent<SphereCollider>().Radius = radius;
+        root.AddComponent<Sharpnel>();
+    });
+
+    /// <summary>A puff of orange-brown clay dust bursting all round and drifting apart.</summary>
+    public Prefab DustExplosion() => new(PoolNames.DustExplosion, root =>
+    {
+        ParticleSystem particles = root.AddComponent<ParticleSystem>();
+        particles.PlayOnAwake = false;
+        particles.Looping = false;
+        particles.Duration = 0.1f;
+        particles.EmissionRate = 0f;
+        particles.SetBursts(new ParticleBurst(0f, ClayBreakPattern.FullDustParticles));
+        particles.MaxParticles = ClayBreakPattern.FullDustParticles;
+        particles.StartLifetime = new FloatRange(0.8f, 1.8f);
+        particles.StartSpeed = new FloatRange(1.5f, 5f);
+        particles.StartSize = new FloatRange(0.15f, 0.35f);
+        particles.EndSize = 5f;
+        particles.StartColor = new Color(0.78f, 0.45f, 0.22f, 0.8f);
+        particles.EndColor = new Color(0.85f, 0.7f, 0.55f, 0f);
+        particles.ShapeAngle = 90f;
+        particles.Drag = 2.5f;
+        particles.GravityModifier = 0.05f;
+        particles.SimulationSpace = ParticleSimulationSpace.World;
+        particles.Material = dust;
+        root.AddComponent<DustCloud>();
+    });
+
+    /// <summary>A small bright ball that floats ahead of its clay.</summary>
+    public Prefab LeadDot() => new("LeadDot", root =>
+    {
+        AddModel(root, leadDotMesh, leadDot);
+        root.AddComponent<LeadDot>();
+    });
+
+    private static void AddModel(GameObject root, Mesh mesh, Material material)
+    {
+        MeshRenderer renderer = root.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material;
+    }
+
+    private static Material CreateDust()
+    {
+        var material = new Material(new Color(0.8f, 0.55f, 0.35f, 0.6f), "ClayDust");
+        material.Transparent = true;
+        material.Unlit = true;
+        return material;
+    }
+
+    private static Material CreateLeadDot()
+    {
+        var material = new Material(new Color(0.2f, 1f, 0.3f), "LeadDot");
+        material.Unlit = true;
+        return material;
+    }
+}

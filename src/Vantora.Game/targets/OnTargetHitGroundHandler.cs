@@ -1,0 +1,4 @@
+namespace Vantora.Game;
+
+/// <summary>Told that <paramref name="target"/> touched the ground.</summary>
+public delegate void OnTargetHitGroundHandler(GameObject target);
