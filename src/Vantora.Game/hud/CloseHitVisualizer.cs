@@ -40,7 +40,7 @@ public sealed class CloseHitVisualizer : Behaviour
 
     private void Subscribe()
     {
-        // The close-hit recogniser's reports arrive through CloseHitRecognizer_OnCloseHit.
+        CloseHitRecognizer.OnCloseHit += CloseHitRecognizer_OnCloseHit;
         Target.OnKilled += Target_OnKilled;
         GameStateBase.NewGameStarted += GameStateBase_NewGameStarted;
         GameStateBase.TargetsReleased += GameStateBase_TargetsReleased;
@@ -48,6 +48,7 @@ public sealed class CloseHitVisualizer : Behaviour
 
     private void Unsubscribe()
     {
+        CloseHitRecognizer.OnCloseHit -= CloseHitRecognizer_OnCloseHit;
         Target.OnKilled -= Target_OnKilled;
         GameStateBase.NewGameStarted -= GameStateBase_NewGameStarted;
         GameStateBase.TargetsReleased -= GameStateBase_TargetsReleased;
