@@ -16,8 +16,8 @@ public static class TrapRangeScenery
     private static readonly Color Zenith = new(0.24f, 0.47f, 0.82f);
     private static readonly Color Horizon = new(0.74f, 0.83f, 0.91f);
     private static readonly Color Haze = new(0.70f, 0.79f, 0.87f);
-    private static readonly Color Grass = new(0.32f, 0.52f, 0.22f);
-    private static readonly Color GrassLight = new(0.40f, 0.60f, 0.26f);
+    private static readonly Color Grass = new(0.25f, 0.43f, 0.17f);
+    private static readonly Color GrassLight = new(0.30f, 0.49f, 0.20f);
     private static readonly Color Concrete = new(0.74f, 0.72f, 0.68f);
     private static readonly Color ConcreteDark = new(0.50f, 0.49f, 0.46f);
     private static readonly Color FirGreen = new(0.13f, 0.30f, 0.16f);
@@ -101,7 +101,7 @@ public static class TrapRangeScenery
         for (int i = -10; i < 10; i++)
         {
             float x0 = i * width, x1 = x0 + width;
-            Color color = (i & 1) == 0 ? SceneryBuilder.Shade(GrassLight, 1.08f) : SceneryBuilder.Shade(Grass, 1.05f);
+            Color color = (i & 1) == 0 ? SceneryBuilder.Shade(GrassLight, 1.04f) : SceneryBuilder.Shade(GrassLight, 0.94f);
             builder.Patch(new(x0, y, near), new(x1, y, near), new(x1, y, far), new(x0, y, far), color);
         }
         return builder.ToMesh("Stripes");
@@ -169,10 +169,10 @@ public static class TrapRangeScenery
     private static Mesh TreeLine(RandomSource random)
     {
         var builder = new SceneryBuilder();
-        for (float x = -560f; x <= 560f; x += random.Range(6f, 11f))
+        for (float x = -560f; x <= 560f; x += random.Range(4f, 8f))
         {
             float z = 215f + random.Range(0f, 45f) + 25f * MathF.Sin(x * 0.01f);
-            float height = random.Range(11f, 19f);
+            float height = random.Range(13f, 24f);
             if (random.Value < 0.7f) Fir(builder, new Vector3(x, 0f, z), height, random);
             else BroadLeaf(builder, new Vector3(x, 0f, z), height * 0.8f, random);
         }

@@ -1,16 +1,11 @@
 namespace Vantora.Game;
 
 /// <summary>
-/// The range's own sounds, made in code: the machine's throw (a spring arm's thump and the clay's whoosh) and the
-/// referee's calls for a missed first and second target.
+/// The range's own sounds, made in code: the machine's throw and the referee's calls for a missed first and second target.
 /// </summary>
 public sealed class TrapRangeSounds
 {
-    public AudioClip MachineThrow { get; } = Clip("MachineThrow", new SoundSynth(0.7f, 611)
-        .Click(0f, 1f, 420f)
-        .Noise(0f, 0.5f, 0.06f, 0.9f)
-        .Swish(0.03f, 0.5f, 0.55f, 0.7f)
-        .Finish(0.6f));
+    public AudioClip MachineThrow { get; } = Clip("MachineThrow", ShotgunSounds.Sling());
 
     /// <summary>A called "lost": one voiced syllable, falling.</summary>
     public AudioClip MissCall { get; } = Clip("MissCall", new SoundSynth(0.6f, 612)
