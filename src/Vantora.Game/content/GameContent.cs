@@ -8,6 +8,7 @@ public static class GameContent
 {
     public const int StartupSceneIndex = 0;
     public const int MainMenuSceneIndex = 1;
+    public const int TrapRangeSceneIndex = TrapRangeScene.BuildIndex;
 
     public static void Register(World world)
     {
@@ -21,5 +22,6 @@ public static class GameContent
     {
         scenes.Register(StartupSceneIndex, "Startup", StartupScene.Build);
         scenes.Register(MainMenuSceneIndex, "MainMenu", MainMenuPlaceholderScene.Build);
+        scenes.Register(TrapRangeSceneIndex, TrapRangeScene.Name, TrapRangeScene.Build);
     }
 }

@@ -1,0 +1,40 @@
+namespace Vantora.Game;
+
+/// <summary>
+/// The trench's fifteen throwing machines under one parent, in order: machines 3s, 3s + 1 and 3s + 2 stand in
+/// front of station s, from left to right. Each throws from just above the trench roof.
+/// </summary>
+public static class TrapRangeMachines
+{
+    public const string ClayPoolName = "ClayPigeonTrap";
+
+    public static GameObject Build(Transform parent, Camera playerCamera, TrapRangeSounds sounds)
+    {
+        var traps = new GameObject("Traps");
+        traps.Transform.SetParent(parent, worldPositionStays: false);
+        for (int machine = 0; machine < TrapRangeLayout.StationCount * TrapRangeLayout.MachinesPerStation; machine++)
+            BuildMachine(traps.Transform, machine, playerCamera, sounds);
+        return traps;
+    }
+
+    private static void BuildMachine(Transform parent, int machine, Camera playerCamera, TrapRangeSounds sounds)
+    {
+        var go = new GameObject("Trap" + machine);
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        go.Transform.LocalPosition = TrapRangeLayout.MachinePosition(machine);
+
+        var launch = new GameObject("LaunchPos");
+        launch.Transform.SetParent(go.Transform, worldPositionStays: false);
+        launch.Transform.Position = TrapRangeLayout.LaunchPoint(machine);
+
+        var sling = go.AddComponent<AudioSource>();
+        sling.Clip = sounds.MachineThrow;
+        sling.PlayOnAwake = false;
+
+        Tower tower = go.AddComponent<Tower>();
+        tower.ClayPigeonPoolName = ClayPoolName;
+        tower.LaunchPosTransform = launch.Transform;
+        tower.PlayerCamera = playerCamera;
+        tower.SlingSound = sling;
+    }
+}

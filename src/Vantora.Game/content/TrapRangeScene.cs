@@ -1,0 +1,62 @@
+namespace Vantora.Game;
+
+/// <summary>
+/// Scene 6, the trap range: the scenery, the ground that catches the clays, the trench with its fifteen machines,
+/// the player at the first station, the gesture reader, the screen overlay and the trap game state wired to all of
+/// them.
+/// </summary>
+public static class TrapRangeScene
+{
+    public const int BuildIndex = 6;
+    public const string Name = "TrapRange";
+
+    public static void Build()
+    {
+        var range = new GameObject(Name);
+        TrapRangeScenery.Build(range.Transform);
+        BuildGround(range.Transform);
+        var sounds = new TrapRangeSounds();
+
+        GameObject player = PlayerRig.Prefab(ShotgunControls.GunType.OverUnder)
+            .Instantiate(new Vector3(TrapRangeLayout.StationX(0), 0f, 0f), Quaternion.Identity);
+        ShotgunControls shotgun = player.GetComponentInChildren<ShotgunControls>()!;
+        Camera camera = shotgun.GetComponent<Camera>()!;
+
+        GameObject traps = TrapRangeMachines.Build(range.Transform, camera, sounds);
+        new GameObject("Gesture").AddComponent<Gesture>();
+
+        // Built inactive, so the game state wakes with every reference in place.
+        var stateObject = new GameObject("TrapGameState");
+        stateObject.SetActive(false);
+        TrapGameState state = stateObject.AddComponent<TrapGameState>();
+        GameSceneHud hud = GameSceneHud.Build(state, ScoreStripKind.Trap);
+        state.Shotgun = shotgun;
+        state.Traps = traps;
+        state.StationTransitionPanel = TrapStationCover.Build();
+        state.HitFeedbackView = hud.HitFeedbackView;
+        state.ScoreSheet = hud.TrapStrip;
+        state.MissAudioSource = Voice(stateObject, "MissCall", sounds.MissCall);
+        state.Miss2AudioSource = Voice(stateObject, "SecondMissCall", sounds.SecondMissCall);
+        stateObject.SetActive(true);
+    }
+
+    /// <summary>The flat ground the clays land on; whatever touches it goes back to its pool.</summary>
+    private static void BuildGround(Transform parent)
+    {
+        var ground = new GameObject("Ground");
+        ground.Transform.SetParent(parent, worldPositionStays: false);
+        ground.AddComponent<GroundCollider>();
+        ground.AddComponent<Ground>();
+        ground.AddComponent<Terrain>();
+    }
+
+    private static AudioSource Voice(GameObject parent, string name, AudioClip clip)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        AudioSource source = go.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.PlayOnAwake = false;
+        return source;
+    }
+}
