@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vantora.Game;
 
 namespace Vantora.Desktop;
 
@@ -24,7 +25,7 @@ public static class CommandLineParser
             string? error = Apply(name, inlineValue, args, ref i, ref options);
             if (error is not null) return CommandLineResult.Fail(error);
         }
-        string? conflict = CheckCombination(options);
+        string? conflict = CheckCombination(options, seen);
         return conflict is null ? CommandLineResult.Run(options) : CommandLineResult.Fail(conflict);
     }
 
@@ -53,7 +54,8 @@ public static class CommandLineParser
     }
 
     private static bool IsValueOption(string name) =>
-        name is "--screenshot" or "--frames" or "--bench-frames" or "--data-dir" or "--size" or "--fps";
+        name is "--screenshot" or "--frames" or "--bench-frames" or "--data-dir" or "--size" or "--fps"
+            or "--demo" or "--difficulty" or "--seed" or "--scene" or "--quality";
 
     private static string? ApplyValue(string name, string value, ref DesktopOptions options)
     {
@@ -75,6 +77,12 @@ public static class CommandLineParser
                 if (!TryCount(value, 1, MaxFrames, out int bench)) return $"--bench-frames takes a whole number from 1 to {MaxFrames}, not '{value}'";
                 options = options with { BenchFrames = bench };
                 return null;
+            case "--demo":
+            case "--difficulty":
+            case "--seed":
+            case "--scene":
+            case "--quality":
+                return GameOptions.Apply(name, value, ref options);
             case "--fps":
                 if (!TryCount(value, 0, 1000, out int fps)) return $"--fps takes a whole number from 0 (unlimited) to 1000, not '{value}'";
                 options = options with { TargetFps = fps };
@@ -86,14 +94,14 @@ public static class CommandLineParser
         }
     }
 
-    private static string? CheckCombination(DesktopOptions options)
+    private static string? CheckCombination(DesktopOptions options, IReadOnlySet<string> given)
     {
         if (options.Headless && options.ScreenshotPath is not null) return "--screenshot needs the window, so it cannot be used with --headless";
         if (options.BenchFrames is not null && options.Frames is not null) return "--bench-frames and --frames both set the number of frames; give one";
-        return null;
+        return GameOptions.CheckCombination(options, given);
     }
 
-    private static bool TryCount(string text, int min, int max, out int value) =>
+    internal static bool TryCount(string text, int min, int max, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= min && value <= max;
 
     private static bool TrySize(string text, out int width, out int height)

@@ -1,3 +1,5 @@
+using Vantora.Game;
+
 namespace Vantora.Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -29,9 +31,27 @@ public sealed record DesktopOptions
     /// <summary>Frames per second to aim for; null keeps the game's own choice (60).</summary>
     public int? TargetFps { get; init; }
 
-    /// <summary>Frames are stepped with a fixed frame time so that a run repeats exactly.</summary>
-    public bool FixedFrameTime => Frames is not null || BenchFrames is not null || ScreenshotPath is not null || Headless;
+    /// <summary>The game plays itself with these rules and prints its result.</summary>
+    public GameRules? Demo { get; init; }
 
-    /// <summary>The number of frames to run before exiting, or null to run until the window closes.</summary>
-    public int? FrameLimit => BenchFrames ?? Frames ?? (ScreenshotPath is not null ? DefaultScreenshotFrames : Headless ? DefaultHeadlessFrames : null);
+    public GameDifficulty Difficulty { get; init; } = GameDifficulty.Beginner;
+
+    /// <summary>Seed of the game's random source; a run with the same seed repeats exactly.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The scene to open once the game has started, by build index.</summary>
+    public int? Scene { get; init; }
+
+    /// <summary>The graphics quality level (0 to 4) to run at, in place of the stored one.</summary>
+    public int? Quality { get; init; }
+
+    /// <summary>Frames are stepped with a fixed frame time so that a run repeats exactly.</summary>
+    public bool FixedFrameTime => Frames is not null || BenchFrames is not null || ScreenshotPath is not null || Headless || Demo is not null;
+
+    /// <summary>
+    /// The number of frames to run before exiting, or null to run until the window closes (or, in a demo, until
+    /// the game is over and its result has been shown).
+    /// </summary>
+    public int? FrameLimit => BenchFrames ?? Frames ?? (Demo is not null ? null
+        : ScreenshotPath is not null ? DefaultScreenshotFrames : Headless ? DefaultHeadlessFrames : null);
 }

@@ -6,7 +6,7 @@ public static class UsageText
     public const string Text = """
         Usage: vantora [options]
 
-        With no option the game opens its window.
+        With no option the game opens its window on the trap range (Olympic trap, beginner).
 
         Options:
           --headless             run without a window, sound or drawing (600 frames unless --frames says)
@@ -19,6 +19,14 @@ public static class UsageText
           --size WxH             window size in pixels (default 1136x640)
           --fullscreen           start full screen (F11 toggles it)
           --fps N                frames per second to aim for, 0 for unlimited (default 60)
+          --demo RULES           the game plays itself (Trap, Trap25shots1, Trap25shots2 or Double_Trap)
+                                 and prints its result as one JSON line; with --headless as fast as it goes.
+                                 A screenshot shows the result screen, or with --frames N the first moment
+                                 from frame N on with a clay in the air and the gun up
+          --difficulty D         the demo's difficulty: Beginner, Intermediate or Professional
+          --seed N               seed of the game's random source (default 1); a run repeats exactly
+          --scene N              open the scene with build index N once the game has started
+          --quality N            graphics quality 0 (fastest) to 4 (beautiful) for this run
           --help                 show this text
 
         Exit codes: 0 done, 1 failed while running, 2 bad command line.

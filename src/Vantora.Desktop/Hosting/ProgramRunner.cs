@@ -33,7 +33,25 @@ public static class ProgramRunner
             return Refuse($"cannot use the data folder '{options.DataDirectory}': {e.Message}", error);
         }
         using World world = DesktopGame.CreateWorld(options, dataDirectory);
-        return options.Headless ? HeadlessRunner.Run(world, options, output) : WindowHost.Run(world, options, output, error);
+        DemoRun? demo = DesktopGame.StartGame(world, options);
+        int exitCode = options.Headless ? HeadlessRunner.Run(world, options, output, demo) : WindowHost.Run(world, options, output, error, demo);
+        return demo is null || exitCode != Success ? exitCode : ReportDemo(demo, options, output, error);
+    }
+
+    /// <summary>
+    /// Prints the demo's result line. A demo cut short by --frames or --bench-frames (a screenshot in mid-game, a
+    /// benchmark) has none to print; one that stopped by itself before its game was over failed.
+    /// </summary>
+    private static int ReportDemo(DemoRun demo, DesktopOptions options, TextWriter output, TextWriter error)
+    {
+        if (demo.Result is not { } result)
+        {
+            if (options.FrameLimit is not null) return Success;
+            error.WriteLine("vantora: the demo stopped before its game was over");
+            return Failure;
+        }
+        output.WriteLine(result.ToJson());
+        return Success;
     }
 
     /// <summary>What the file system says against the paths given, or null when they can be used.</summary>

@@ -18,10 +18,15 @@ public sealed partial class WindowHost
             float frameTime = options.FixedFrameTime ? HeadlessRunner.FrameTime : Raylib.GetFrameTime();
             world.Step(frameTime);
             audio?.Update();
+            if (FastForward)
+            {
+                Raylib.PollInputEvents();
+                continue;
+            }
             Raylib.BeginDrawing();
             scene!.DrawScene(world);
             ui!.Draw(world);
-            bool last = frame == limit;
+            bool last = IsLastFrame(frame, limit, frameTime);
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path, error))
             {
                 Raylib.EndDrawing();
@@ -36,10 +41,28 @@ public sealed partial class WindowHost
         if (times is not null)
         {
             RenderStats stats = scene!.Stats;
-            output.WriteLine(BenchReport.Format(DesktopGame.SceneName, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), times, stats.DrawCalls, stats.StaticBatches));
+            output.WriteLine(BenchReport.Format(world.Scenes.ActiveSceneName, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), times, stats.DrawCalls, stats.StaticBatches));
         }
         return ProgramRunner.Success;
     }
+
+    /// <summary>
+    /// The frame limit ends the run, except that a demo's picture waits (a little) from there for a moment with a
+    /// clay in the air and the gun up; a demo without a limit ends once its result has been shown.
+    /// </summary>
+    private bool IsLastFrame(int frame, int? limit, float frameTime)
+    {
+        if (demo is null) return frame == limit;
+        if (limit is not { } frames) return demo.ResultShown(frameTime);
+        if (options.ScreenshotPath is null) return frame == frames;
+        return frame >= frames && (demo.ClayInFlightWithGunUp || frame >= frames + DemoRun.MidRoundWaitFrames);
+    }
+
+    /// <summary>
+    /// A demo asked only for a picture of its result screen plays its game without drawing it, as fast as the
+    /// simulation goes; drawing starts once the game is over.
+    /// </summary>
+    private bool FastForward => demo is { Director.Finished: false } && options.ScreenshotPath is not null && options.Frames is null;
 
     /// <summary>Applies the game's and the player's requests: frame rate, window size, full screen (F11 toggles it).</summary>
     private void ApplyRequests(bool unthrottled)

@@ -14,23 +14,25 @@ public sealed partial class WindowHost : IDisposable
     private readonly DesktopOptions options;
     private readonly TextWriter output;
     private readonly ApplicationState application;
+    private readonly DemoRun? demo;
     private FontSet? fonts;
     private SceneRenderer? scene;
     private UiRenderer? ui;
     private RaylibAudioBackend? audio;
     private int appliedFrameRate = -1;
 
-    private WindowHost(World world, DesktopOptions options, TextWriter output)
+    private WindowHost(World world, DesktopOptions options, TextWriter output, DemoRun? demo)
     {
         this.world = world;
         this.options = options;
         this.output = output;
+        this.demo = demo;
         application = world.GetSystem<ApplicationState>();
     }
 
-    public static int Run(World world, DesktopOptions options, TextWriter output, TextWriter error)
+    public static int Run(World world, DesktopOptions options, TextWriter output, TextWriter error, DemoRun? demo = null)
     {
-        using var host = new WindowHost(world, options, output);
+        using var host = new WindowHost(world, options, output, demo);
         if (!host.Open())
         {
             error.WriteLine("vantora: could not open a window (is there a display? try --headless)");
@@ -51,7 +53,7 @@ public sealed partial class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
         if (options.FullScreen) SetFullScreen(true);
-        world.InputSource = new RaylibInputSource();
+        world.InputSource = demo is null ? new RaylibInputSource() : new WindowSizedInput(demo.Fingers);
         fonts = FontSet.FromSystem();
         world.GetSystem<UiWorld>().TextMeasurer = new DesktopTextMeasurer(fonts);
         audio = RaylibAudioBackend.TryOpen();

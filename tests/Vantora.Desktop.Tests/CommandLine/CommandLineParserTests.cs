@@ -42,6 +42,28 @@ public sealed class CommandLineParserTests
         Assert.Equal(DesktopOptions.DefaultHeadlessFrames, Options("--headless").FrameLimit);
     }
 
+    [Fact]
+    public void TheDemoPlaysWithItsRulesDifficultyAndSeedAtAFixedFrameTimeUntilItsGameIsOver()
+    {
+        DesktopOptions options = Options("--demo", "double_trap", "--difficulty", "professional", "--seed", "-3", "--headless");
+        Assert.Equal(Vantora.Game.GameRules.Double_Trap, options.Demo);
+        Assert.Equal(Vantora.Game.GameDifficulty.Professional, options.Difficulty);
+        Assert.Equal(-3, options.Seed);
+        Assert.True(options.FixedFrameTime);
+        Assert.Null(options.FrameLimit);
+        Assert.Equal(400, Options("--demo", "Trap", "--screenshot", "mid.png", "--frames", "400").FrameLimit);
+        Assert.Equal((1, Vantora.Game.GameDifficulty.Beginner), (Options().Seed, Options("--demo", "Trap").Difficulty));
+    }
+
+    [Fact]
+    public void SceneAndQualityOptions()
+    {
+        DesktopOptions options = Options("--scene", "90", "--quality", "0");
+        Assert.Equal(90, options.Scene);
+        Assert.Equal(0, options.Quality);
+        Assert.Null(Options().Scene);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
@@ -66,6 +88,13 @@ public sealed class CommandLineParserTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("give one", "--bench-frames", "10", "--frames", "10")]
+    [InlineData("--demo plays Trap, Trap25shots1, Trap25shots2, Double_Trap, not 'Skeet'", "--demo", "Skeet")]
+    [InlineData("not 'Expert'", "--demo", "Trap", "--difficulty", "Expert")]
+    [InlineData("needs --demo", "--difficulty", "Beginner")]
+    [InlineData("--seed takes a whole number, not 'x'", "--seed", "x")]
+    [InlineData("cannot be used with --scene", "--demo", "Trap", "--scene", "6")]
+    [InlineData("not '100'", "--scene", "100")]
+    [InlineData("not '5'", "--quality", "5")]
     public void BadCommandLinesSayWhatIsWrong(string message, params string[] args)
     {
         CommandLineResult result = CommandLineParser.Parse(args);

@@ -23,6 +23,23 @@ public sealed class ProgramRunnerTests : IDisposable
     }
 
     [Fact]
+    public void AHeadlessDemoPlaysAWholeGameAndPrintsOneJsonLine()
+    {
+        Assert.Equal(0, Run("--headless", "--demo", "Trap", "--seed", "1", "--data-dir", Path.Combine(folder, "data")));
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        using var json = System.Text.Json.JsonDocument.Parse(lines[^1]);
+        System.Text.Json.JsonElement result = json.RootElement;
+        Assert.Equal("Trap", result.GetProperty("rules").GetString());
+        Assert.Equal("Beginner", result.GetProperty("difficulty").GetString());
+        Assert.Equal(15, result.GetProperty("scoreSheet").GetString()!.Length);
+        int total = result.GetProperty("total").GetInt32();
+        Assert.Equal(15, total + result.GetProperty("misses").GetInt32());
+        Assert.Equal(total > 0, result.GetProperty("highscore").GetBoolean());
+        Assert.True(result.GetProperty("frames").GetInt32() > 1000);
+        Assert.True(result.GetProperty("seconds").GetDouble() > 30);
+    }
+
+    [Fact]
     public void ADataFolderThatIsAFileIsRefused()
     {
         string file = Path.Combine(folder, "settings.txt");
@@ -43,8 +60,8 @@ public sealed class ProgramRunnerTests : IDisposable
     public void HeadlessRunsTheTestRangeAndBenchmarksIt()
     {
         string data = Path.Combine(folder, "data");
-        Assert.Equal(0, Run("--headless", "--bench-frames", "40", "--data-dir", data));
-        Assert.Matches(@"^bench: 30 frames of the test range \(headless\) at 1136x640: median \d+\.\d\d ms, 99th percentile \d+\.\d\d ms", output.ToString());
+        Assert.Equal(0, Run("--headless", "--scene", "90", "--bench-frames", "60", "--data-dir", data));
+        Assert.Matches(@"^bench: 50 frames of DesktopTestRange \(headless\) at 1136x640: median \d+\.\d\d ms, 99th percentile \d+\.\d\d ms", output.ToString());
         Assert.True(Directory.Exists(data));
         Assert.Equal("", error.ToString());
     }
