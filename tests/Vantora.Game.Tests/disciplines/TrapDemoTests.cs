@@ -1,0 +1,85 @@
+using Vantora.Game.Tests.Content;
+
+namespace Vantora.Game.Tests.Disciplines;
+
+/// <summary>The demo plays whole trap games headless, through the same fingers a player uses.</summary>
+public sealed class TrapDemoTests
+{
+    private const int MaxFrames = 30_000;
+
+    [Theory]
+    [InlineData(GameRules.Trap, 15, "Trap1", "Beginner Olympic Trap (15 traps/1 shot)")]
+    [InlineData(GameRules.Trap25shots1, 25, "Trap8", "Beginner Olympic Trap (25 traps/1 shot)")]
+    [InlineData(GameRules.Trap25shots2, 25, "Trap7", "Beginner Olympic Trap (25 traps/2 shot)")]
+    [InlineData(GameRules.Double_Trap, 30, "Trap2", "Beginner Double Trap")]
+    public void TheDemoPlaysAWholeGameAndTheResultIsRecordedAndShown(GameRules rules, int targets, string levelKey, string title)
+    {
+        using var data = new TempDataFolder();
+        var fingers = new ScriptedInput();
+        using var host = new HeadlessHost(new WorldOptions { DataDirectory = data.Path, Seed = 1 }, fingers);
+        GameContent.Register(host.World);
+        host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
+        DemoDirector director = DemoDirector.Start(host.World, rules, GameDifficulty.Beginner, fingers);
+        var stations = new List<int>();
+        TrapGameState? state = null;
+        void NoteStation() => stations.Add(state!.CurrentStation);
+        GameStateBase.TargetsReleased += NoteStation;
+        try
+        {
+            Assert.True(host.RunUntil(() => (state ??= FindInScene<TrapGameState>(host.World)) is not null && director.Finished, MaxFrames),
+                "the demo game did not finish");
+        }
+        finally
+        {
+            GameStateBase.TargetsReleased -= NoteStation;
+        }
+
+        DemoResult result = director.Result!;
+        Assert.Equal(targets, result.ScoreSheet.Length);
+        Assert.Equal(targets, result.Total + result.Misses);
+        Assert.InRange(result.Total, targets / 2, targets - 1);
+        Assert.Equal(result.Total > 0, result.WasHighscore);
+        Assert.Equal(result.Total, GameManager.Instance!.GetHighscore(levelKey));
+        Assert.True(director.Shooter!.ShotsFired >= targets * (rules == GameRules.Double_Trap ? 1 : 1));
+
+        GameFinished screen = FindInScene<GameFinished>(host.World)!;
+        Assert.Equal(title, screen.GameType!.Content);
+        Assert.Equal(result.Total.ToString(), screen.FinalScore!.Content);
+        Assert.Equal(result.Misses.ToString(), screen.Misses!.Content);
+        Assert.Equal(result.Total.ToString(), screen.Highscore!.Content);
+
+        if (rules == GameRules.Trap) AssertEveryMachineThrewOnceFromItsStation(state!, stations);
+    }
+
+    [Fact]
+    public void TheSameSeedPlaysTheSameGame()
+    {
+        Assert.Equal(Play(5).ToJson(), Play(5).ToJson());
+    }
+
+    private static void AssertEveryMachineThrewOnceFromItsStation(TrapGameState state, List<int> stations)
+    {
+        Assert.Equal(Enumerable.Range(0, 15), state.ThrownTraps.Order());
+        Assert.Equal([0, 1, 2, 3, 4, 0, 1, 2, 3, 4, 0, 1, 2, 3, 4], stations);
+        for (int i = 0; i < 15; i++) Assert.Equal(stations[i], state.ThrownTraps[i] / 3);
+    }
+
+    private static DemoResult Play(int seed)
+    {
+        using var data = new TempDataFolder();
+        var fingers = new ScriptedInput();
+        using var host = new HeadlessHost(new WorldOptions { DataDirectory = data.Path, Seed = seed }, fingers);
+        GameContent.Register(host.World);
+        host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
+        DemoDirector director = DemoDirector.Start(host.World, GameRules.Trap, GameDifficulty.Professional, fingers);
+        Assert.True(host.RunUntil(() => director.Finished, MaxFrames));
+        return director.Result!;
+    }
+
+    private static T? FindInScene<T>(World world) where T : class
+    {
+        foreach (GameObject root in world.Objects.Roots)
+            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found) return found;
+        return null;
+    }
+}

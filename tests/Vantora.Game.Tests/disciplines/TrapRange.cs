@@ -1,0 +1,141 @@
+using Vantora.Game.Tests.Content;
+
+namespace Vantora.Game.Tests.Disciplines;
+
+/// <summary>
+/// The trap range started headless the way the executable starts it, straight into scene 6 with the given rules,
+/// at fixed 0.02 s frames (one physics step each). It can call for the target, fire a shot (with the gun where it
+/// rests, so the shot flies wide of the clay), break a clay as the shot cloud does, and drop one onto the ground.
+/// </summary>
+internal sealed class TrapRange : IDisposable
+{
+    public const float Frame = 0.02f;
+
+    private readonly TempDataFolder data = new();
+
+    private TrapRange(GameRules rules, GameDifficulty difficulty, int seed, bool hitFeedback)
+    {
+        Fingers = new ScriptedInput { TouchSupported = true };
+        Host = new HeadlessHost(new WorldOptions { DataDirectory = data.Path, Seed = seed }, Fingers) { FrameTime = Frame };
+        GameContent.Register(World);
+        World.Scenes.LoadNow(GameContent.StartupSceneIndex);
+        DirectLaunch.Start(TrapRangeScene.BuildIndex, rules, difficulty);
+        Assert.True(Host.RunUntil(() => FindState() is { CurrentScore: not null }, maxFrames: 500), "the trap range never started");
+        State = FindState()!;
+        Manager.ShowHitFeedback = hitFeedback;
+        GameStateBase.RoundFinished += CountRound;
+        GameStateBase.GameFinished += RecordGameEnd;
+        ShotString.OnShotOutOfBounds += RecordShotOut;
+    }
+
+    public static TrapRange Start(GameRules rules, GameDifficulty difficulty = GameDifficulty.Beginner, int seed = 7, bool hitFeedback = true) =>
+        new(rules, difficulty, seed, hitFeedback);
+
+    public HeadlessHost Host { get; }
+    public ScriptedInput Fingers { get; }
+    public World World => Host.World;
+    public TrapGameState State { get; }
+    public ShotgunControls Shotgun => State.Shotgun!;
+    public SkeetScore Score => State.CurrentScore!;
+    public GameManager Manager => GameManager.Instance!;
+
+    public int RoundsFinished { get; private set; }
+    public float LastRoundFinishedAt { get; private set; }
+    public bool GameOver { get; private set; }
+    public float GameFinishedAt { get; private set; }
+    public bool WasHighscore { get; private set; }
+    public float LastShotOutAt { get; private set; }
+
+    public float Now => World.Time.Time;
+
+    public void Dispose()
+    {
+        GameStateBase.RoundFinished -= CountRound;
+        GameStateBase.GameFinished -= RecordGameEnd;
+        ShotString.OnShotOutOfBounds -= RecordShotOut;
+        Host.Dispose();
+        data.Dispose();
+    }
+
+    public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
+
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 20f) => Host.RunUntil(condition, (int)(maxSeconds / Frame));
+
+    /// <summary>Waits until the game wants the pull and the gun is loaded, then calls for the target.</summary>
+    public void Pull()
+    {
+        Assert.True(RunUntil(() => Shotgun.pullRequested && !Shotgun.reloading), "the game never asked for the pull");
+        int before = State.ExpectedTargets.Count;
+        Shotgun.HandleOnTriggered();
+        Assert.True(State.ExpectedTargets.Count > before, "the pull threw nothing");
+    }
+
+    /// <summary>Fires once, wherever the gun points; returns the shot's number in the round.</summary>
+    public int Fire()
+    {
+        int shot = Shotgun.CurrentId;
+        Shotgun.HandleOnTriggered();
+        Assert.Equal(shot + 1, Shotgun.CurrentId);
+        return shot;
+    }
+
+    /// <summary>Fires with the gun at rest, low and straight ahead of the clays' climb, and waits until the shot has flown out of bounds.</summary>
+    public int FireWide()
+    {
+        int shot = Fire();
+        ObjectPool shots = World.Pools.Get(PoolNames.ShotString)!;
+        Assert.True(RunUntil(() => shots.InUseCount == 0, 2f), "the shot never left the range");
+        return shot;
+    }
+
+    /// <summary>Breaks <paramref name="clay"/> as a shot cloud does: damage past its health, then the step's feedback.</summary>
+    public static void Break(GameObject clay, int shotId)
+    {
+        Target target = clay.GetComponent<Target>()!;
+        target.DoDamage(new Vector3(0f, 0f, 5000f), clay.Transform.Position, 0.3f, shotId);
+        target.ShowDamageFeedback();
+    }
+
+    /// <summary>Brings <paramref name="clay"/> down onto the ground in the next physics steps.</summary>
+    public void Drop(GameObject clay)
+    {
+        Rigidbody body = clay.GetComponent<Rigidbody>()!;
+        Vector3 position = clay.Transform.Position;
+        body.Position = position with { Y = 0.3f };
+        body.Velocity = new Vector3(0f, -20f, 0f);
+        Assert.True(RunUntil(() => !clay.ActiveSelf, 1f), "the clay never reached the ground");
+    }
+
+    /// <summary>Plays the round with one wide shot per shell and waits until the next round (or the game's end) is under way.</summary>
+    public void MissRound()
+    {
+        int rounds = RoundsFinished;
+        Pull();
+        RunSeconds(0.4f);
+        int shells = Shotgun.Ammo;
+        for (int i = 0; i < shells; i++) FireWide();
+        Assert.True(RunUntil(() => RoundsFinished > rounds, 5f), "the round never finished");
+    }
+
+    private TrapGameState? FindState()
+    {
+        foreach (GameObject root in World.Objects.Roots)
+            if (root.GetComponentInChildren<TrapGameState>() is { } state) return state;
+        return null;
+    }
+
+    private void RecordShotOut(int shotId) => LastShotOutAt = Now;
+
+    private void CountRound()
+    {
+        RoundsFinished++;
+        LastRoundFinishedAt = Now;
+    }
+
+    private void RecordGameEnd(IScore score, bool wasHighscore)
+    {
+        GameOver = true;
+        GameFinishedAt = Now;
+        WasHighscore = wasHighscore;
+    }
+}
