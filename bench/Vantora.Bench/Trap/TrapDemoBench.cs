@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using Vantora.Engine;
+using Vantora.Game;
+
+namespace Vantora.Bench.Trap;
+
+/// <summary>
+/// Whole demo games of each trap discipline, headless at 1/60 s frames, as fast as the machine goes: games and
+/// frames per second, and what the frames of steady play allocate (frames in which a round starts or ends do some
+/// bookkeeping; a frame of flight, swing and shot should allocate nothing).
+/// </summary>
+internal sealed class TrapDemoBench : IBenchmark
+{
+    private const int GamesPerRules = 4;
+    private const int MaxFrames = 40_000;
+    private const float Frame = 1f / 60f;
+
+    private static readonly GameRules[] AllRules = [GameRules.Trap, GameRules.Trap25shots1, GameRules.Trap25shots2, GameRules.Double_Trap];
+
+    public string Name => "trap";
+
+    public string Description => "demo games of the four trap disciplines headless: games per second, allocation per frame";
+
+    public void Run()
+    {
+        Play(GameRules.Trap, 99, out _);
+        foreach (GameRules rules in AllRules)
+        {
+            var games = new Stopwatch();
+            long frames = 0, allocating = 0, bytes = 0, hits = 0, targets = 0;
+            for (int seed = 1; seed <= GamesPerRules; seed++)
+            {
+                games.Start();
+                Stats stats = Play(rules, seed, out DemoResult result);
+                games.Stop();
+                frames += stats.Frames;
+                allocating += stats.AllocatingFrames;
+                bytes += stats.Bytes;
+                hits += result.Total;
+                targets += result.ScoreSheet.Length;
+            }
+            double seconds = games.Elapsed.TotalSeconds;
+            Console.WriteLine($"trap demo {rules,-13}: {GamesPerRules / seconds:0.0} games/s, {frames / seconds:0} frames/s; " +
+                $"{allocating} of {frames} frames allocated ({bytes / (double)frames:0.0} bytes/frame on average); hit {hits} of {targets}");
+        }
+    }
+
+    private static Stats Play(GameRules rules, int seed, out DemoResult result)
+    {
+        string data = Directory.CreateTempSubdirectory("vantora-bench-").FullName;
+        try
+        {
+            var fingers = new ScriptedInput();
+            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = seed }, fingers) { FrameTime = Frame };
+            GameContent.Register(host.World);
+            host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
+            DemoDirector director = DemoDirector.Start(host.World, rules, GameDifficulty.Intermediate, fingers);
+            var stats = new Stats();
+            // Start-up and the first round warm every pool and cache; steady play is measured from the second round on.
+            while (!director.Finished && director.Shooter is not { ShotsFired: >= 1 } && stats.Frames < MaxFrames) Step(host, null);
+            while (!director.Finished && stats.Frames < MaxFrames) Step(host, stats);
+            result = director.Result ?? throw new InvalidOperationException($"the {rules} demo did not finish");
+            return stats;
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    private static void Step(HeadlessHost host, Stats? stats)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunFrame();
+        if (stats is null) return;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        stats.Frames++;
+        if (bytes <= 0) return;
+        stats.AllocatingFrames++;
+        stats.Bytes += bytes;
+    }
+
+    private sealed class Stats
+    {
+        public long Frames;
+        public long AllocatingFrames;
+        public long Bytes;
+    }
+}
