@@ -6,7 +6,7 @@ namespace Vantora.Game;
 /// </summary>
 public static class TrapRangeMachines
 {
-    public const string ClayPoolName = "ClayPigeonTrap";
+    public const string ClayPoolName = TargetPools.ClayPigeonTrap;
 
     public static GameObject Build(Transform parent, Camera playerCamera, TrapRangeSounds sounds)
     {

@@ -120,7 +120,8 @@ public static class TrapRangeScenery
         float half = TrapRangeLayout.TrenchHalfLength, z = TrapRangeLayout.TrenchZ, depth = TrapRangeLayout.TrenchDepth;
         float roof = TrapRangeLayout.TrenchRoofHeight;
         builder.Box(new Vector3(0f, 0f, z + 0.15f), new Vector3(2f * half, roof, 0.3f), Concrete);
-        builder.Box(new Vector3(0f, roof - 0.1f, z + depth * 0.5f), new Vector3(2f * half, 0.1f, depth), ConcreteDark);
+        // The roof stands a little proud of the walls, so their tops never flicker through it.
+        builder.Box(new Vector3(0f, roof - 0.06f, z + depth * 0.5f), new Vector3(2f * half + 0.1f, 0.1f, depth + 0.1f), ConcreteDark);
         builder.Box(new Vector3(0f, 0f, z + depth - 0.15f), new Vector3(2f * half, roof, 0.3f), Concrete);
         // A painted mark over each group of three machines.
         for (int s = 0; s < TrapRangeLayout.StationCount; s++)

@@ -21,7 +21,7 @@ public sealed partial class DemoShooter : Behaviour
     public Func<IReadOnlyList<GameObject>>? Targets;
 
     /// <summary>Spread of the aiming error at the target, in pixels of the 1136 × 640 reference screen.</summary>
-    public float AimSpread = 5.5f;
+    public float AimSpread = 6f;
 
     /// <summary>Spread of the misjudged lead, as a fraction of the lead.</summary>
     public float LeadSpread = 0.12f;

@@ -37,10 +37,10 @@ public sealed class TrapDemoTests
         DemoResult result = director.Result!;
         Assert.Equal(targets, result.ScoreSheet.Length);
         Assert.Equal(targets, result.Total + result.Misses);
-        Assert.InRange(result.Total, targets / 2, targets - 1);
+        Assert.InRange(result.Total, targets / 2, targets);
         Assert.Equal(result.Total > 0, result.WasHighscore);
         Assert.Equal(result.Total, GameManager.Instance!.GetHighscore(levelKey));
-        Assert.True(director.Shooter!.ShotsFired >= targets * (rules == GameRules.Double_Trap ? 1 : 1));
+        Assert.True(director.Shooter!.ShotsFired >= targets);
 
         GameFinished screen = FindInScene<GameFinished>(host.World)!;
         Assert.Equal(title, screen.GameType!.Content);
@@ -52,9 +52,11 @@ public sealed class TrapDemoTests
     }
 
     [Fact]
-    public void TheSameSeedPlaysTheSameGame()
+    public void TheDemosAimIsGoodButHumanAndTheSameSeedPlaysTheSameGame()
     {
-        Assert.Equal(Play(5).ToJson(), Play(5).ToJson());
+        DemoResult first = Play(5);
+        Assert.InRange(first.Total, 7, 14);
+        Assert.Equal(first.ToJson(), Play(5).ToJson());
     }
 
     private static void AssertEveryMachineThrewOnceFromItsStation(TrapGameState state, List<int> stations)

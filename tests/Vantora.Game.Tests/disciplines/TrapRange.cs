@@ -4,8 +4,8 @@ namespace Vantora.Game.Tests.Disciplines;
 
 /// <summary>
 /// The trap range started headless the way the executable starts it, straight into scene 6 with the given rules,
-/// at fixed 0.02 s frames (one physics step each). It can call for the target, fire a shot (with the gun where it
-/// rests, so the shot flies wide of the clay), break a clay as the shot cloud does, and drop one onto the ground.
+/// at fixed 0.02 s frames (one physics step each). It can call for the target, fire a shot (also one turned far
+/// away from the clays), break a clay as the shot cloud does, and drop one onto the ground.
 /// </summary>
 internal sealed class TrapRange : IDisposable
 {
@@ -79,10 +79,13 @@ internal sealed class TrapRange : IDisposable
         return shot;
     }
 
-    /// <summary>Fires with the gun at rest, low and straight ahead of the clays' climb, and waits until the shot has flown out of bounds.</summary>
+    /// <summary>Fires with the gun turned far away from every clay, and waits until the shot has flown out of bounds.</summary>
     public int FireWide()
     {
+        Vector3 eye = Shotgun.Transform.Position;
+        Shotgun.LookAt(eye + new Vector3(-60f, -25f, 10f));
         int shot = Fire();
+        Shotgun.LookAt(new Vector3(eye.X, 2f, 40f));
         ObjectPool shots = World.Pools.Get(PoolNames.ShotString)!;
         Assert.True(RunUntil(() => shots.InUseCount == 0, 2f), "the shot never left the range");
         return shot;
