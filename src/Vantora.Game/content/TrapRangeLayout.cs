@@ -21,7 +21,7 @@ public static class TrapRangeLayout
     /// <summary>Sideways distance between the machines of one group.</summary>
     public const float MachineSpacing = 1.3f;
 
-    public static float StationX(int station) => (station - 2) * 11f;
+    public static float StationX(int station) => TrapGameState.StationX(station);
 
     /// <summary>Machine 3s + k stands in front of station s, k = 0 to 2 from left to right.</summary>
     public static Vector3 MachinePosition(int machine)

@@ -59,6 +59,7 @@ public sealed partial class TrapGameState
 
     protected override void FixedUpdate()
     {
+        base.FixedUpdate();
         if (expectedTargets.Count > 0) CheckTargetsOutOfRange();
     }
 
