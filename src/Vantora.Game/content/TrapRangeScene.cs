@@ -12,6 +12,7 @@ public static class TrapRangeScene
 
     public static void Build()
     {
+        ClayFlightFigures.ApplyTo(World.Current);
         var range = new GameObject(Name);
         TrapRangeScenery.Build(range.Transform);
         BuildGround(range.Transform);
