@@ -2,7 +2,7 @@ using Vantora.Game.Tests.Targets;
 
 namespace Vantora.Game.Tests.Shooting;
 
-/// <summary>The road of one target with a real gun, real fingers and a real shot cloud.</summary>
+/// <summary>The road of one target: a real machine and clay, a real gun, scripted fingers and a real shot cloud.</summary>
 public sealed class ShootingRoadTests : IDisposable
 {
     private readonly ShootingRange range = ShootingRange.Start(ShotgunControls.GunType.OverUnder);
@@ -29,15 +29,16 @@ public sealed class ShootingRoadTests : IDisposable
 
     private Rigidbody? clay;
 
+    /// <summary>A trap machine in the trench 16 m out, throwing a beginner's straight-away clay.</summary>
     private void ThrowClay()
     {
-        var thrown = new GameObject("clay") { Layer = 8 };
-        thrown.Transform.Position = new Vector3(1f, 0.5f, 14f);
-        thrown.AddComponent<SphereCollider>().Radius = 0.12f;
-        clay = thrown.AddComponent<Rigidbody>();
-        clay.Mass = 0.1f;
-        clay.Velocity = new Vector3(4f, 9f, 20f);
-        thrown.AddComponent<BirdHealth>();
+        var machine = new GameObject("Machine");
+        machine.Transform.Position = new Vector3(0.5f, 1.05f, 16f);
+        Tower tower = machine.AddComponent<Tower>();
+        tower.ClayPigeonPoolName = TargetPools.ClayPigeonTrap;
+        tower.PlayerCamera = range.Camera;
+        tower.SlingVelocity = new Vector3(0.1f, 0.26f, 1.2f) * 75f;
+        clay = tower.Trigger()!.GetComponent<Rigidbody>();
     }
 
     private sealed class PullingGameState : GameStateBase
@@ -58,7 +59,7 @@ public sealed class ShootingRoadTests : IDisposable
         shooter.Tap();
         Assert.Equal(1, shooting.Count("Pulled"));
         Assert.NotNull(clay);
-        range.RunSeconds(0.4f);
+        range.RunSeconds(0.25f);
     }
 
     [Fact]
