@@ -67,7 +67,7 @@ internal sealed class ShotCloudBench : IBenchmark
         Console.WriteLine($"  physics step         {stepEnd.Steps.Describe()}  (every FixedUpdate with the sweeps, then the simulation)");
         Console.WriteLine($"  simulation alone     {stepEnd.Simulations.Describe()}");
         Console.WriteLine($"  allocated            {(double)allocated / MeasuredSteps:0.0} bytes per step on average, {allocated} bytes in all; {allocatingSteps} of {MeasuredSteps} steps allocated (the largest {largest} bytes); {collections} gen-0 collections");
-        Console.WriteLine($"  activity             {volley.ShotsFired - shotsBefore} shots fired, {volley.Hits - hitsBefore} damage calls on clays and close-hit spheres");
+        Console.WriteLine($"  activity             {volley.ShotsFired - shotsBefore} shots fired, {volley.Hits - hitsBefore} pellet-group hits on clays");
     }
 
     private static void StartGameManager(World world, GameRules rules)
@@ -79,26 +79,17 @@ internal sealed class ShotCloudBench : IBenchmark
         manager.SelectedGameConfiguration.Rules = rules;
     }
 
+    /// <summary>Trap clays from their pool (each with its close-hit sphere), made too tough to break so they stay in the air for the whole run.</summary>
     private static Transform[] BuildClays()
     {
         var clays = new Transform[Clays];
         for (int i = 0; i < Clays; i++)
         {
-            var clay = new GameObject($"clay {i}") { Layer = 8 };
-            clay.AddComponent<SphereCollider>().Radius = 0.12f;
-            Rigidbody body = clay.AddComponent<Rigidbody>();
-            body.Mass = 0.1f;
-            body.Drag = 0.1f;
-            clay.AddComponent<CountedTarget>();
-
-            var closeHit = new GameObject("close hit") { Layer = 9 };
-            closeHit.Transform.SetParent(clay.Transform, worldPositionStays: false);
-            SphereCollider sphere = closeHit.AddComponent<SphereCollider>();
-            sphere.Radius = 1f;
-            sphere.IsTrigger = true;
-            closeHit.AddComponent<CountedTarget>();
-
-            clay.AddComponent<FlyingTarget>().Launch();
+            GameObject clay = Pools.Take(TargetPools.ClayPigeonTrap, Vector3.Zero, Quaternion.Identity);
+            FlyingClayPigeon pigeon = clay.GetComponent<FlyingClayPigeon>()!;
+            pigeon.InitialHealth = float.MaxValue;
+            pigeon.Reset();
+            clay.AddComponent<ClayRelauncher>().Launch();
             clays[i] = clay.Transform;
         }
         return clays;

@@ -13,7 +13,7 @@ internal sealed class ShotVolley : Behaviour
 
     public long ShotsFired { get; private set; }
 
-    public long Hits => CountedTarget.DamageCalls;
+    public long Hits { get; private set; }
 
     public void Aim(Transform[] at, int cloudsInFlight)
     {
@@ -21,9 +21,19 @@ internal sealed class ShotVolley : Behaviour
         wanted = cloudsInFlight;
     }
 
-    protected override void Awake() => ShotString.OnShotOutOfBounds += ShotString_OnShotOutOfBounds;
+    protected override void Awake()
+    {
+        ShotString.OnShotOutOfBounds += ShotString_OnShotOutOfBounds;
+        Target.OnHit += HandleOnHit;
+    }
 
-    protected override void OnDestroy() => ShotString.OnShotOutOfBounds -= ShotString_OnShotOutOfBounds;
+    protected override void OnDestroy()
+    {
+        ShotString.OnShotOutOfBounds -= ShotString_OnShotOutOfBounds;
+        Target.OnHit -= HandleOnHit;
+    }
+
+    private void HandleOnHit(GameObject target, int shotId) => Hits++;
 
     private void ShotString_OnShotOutOfBounds(int id) => inFlight--;
 
