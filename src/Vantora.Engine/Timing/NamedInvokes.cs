@@ -13,14 +13,13 @@ public sealed class NamedInvokes
     internal void Schedule(Behaviour owner, string methodName, float delay, float repeatRate)
     {
         Action action = Bind(owner, methodName);
-        queue.Add(new TimedCall
-        {
-            Due = time.FrameTime + MathF.Max(0f, delay),
-            RepeatRate = repeatRate,
-            Action = action,
-            Owner = owner,
-            MethodName = methodName,
-        });
+        TimedCall call = queue.Rent();
+        call.Due = time.FrameTime + MathF.Max(0f, delay);
+        call.RepeatRate = repeatRate;
+        call.Action = action;
+        call.Owner = owner;
+        call.MethodName = methodName;
+        queue.Add(call);
     }
 
     private static Action Bind(Behaviour owner, string methodName)
@@ -36,11 +35,9 @@ public sealed class NamedInvokes
         throw new MissingMethodException(owner.GetType().Name, methodName);
     }
 
-    internal void Cancel(Behaviour owner, string? methodName) =>
-        queue.CancelWhere(call => call.Owner == owner && (methodName is null || call.MethodName == methodName));
+    internal void Cancel(Behaviour owner, string? methodName) => queue.CancelOwned(owner, methodName);
 
-    internal bool IsPending(Behaviour owner, string methodName) =>
-        queue.Any(call => call.Owner == owner && call.MethodName == methodName);
+    internal bool IsPending(Behaviour owner, string methodName) => queue.HasOwned(owner, methodName);
 
     internal void RunDue() => queue.RunDue(time.FrameTime, time.UnscaledTime, static call =>
     {

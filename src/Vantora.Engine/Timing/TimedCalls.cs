@@ -16,26 +16,23 @@ public sealed class TimedCalls
     {
         ArgumentNullException.ThrowIfNull(action);
         float now = unscaled ? time.UnscaledTime : time.FrameTime;
-        queue.Add(new TimedCall { Due = now + MathF.Max(0f, delay), Action = action, Tag = tag, Unscaled = unscaled });
+        TimedCall call = queue.Rent();
+        call.Due = now + MathF.Max(0f, delay);
+        call.Action = action;
+        call.Tag = tag;
+        call.Unscaled = unscaled;
+        queue.Add(call);
     }
 
     /// <summary>Cancels every pending call scheduled under <paramref name="tag"/>.</summary>
-    public void Cancel(string tag) => queue.CancelWhere(call => call.Tag == tag);
+    public void Cancel(string tag) => queue.CancelTag(tag);
 
     /// <summary>Cancels every pending call.</summary>
-    public void CancelAll() => queue.CancelWhere(static _ => true);
+    public void CancelAll() => queue.CancelAll();
 
-    public bool HasPending(string tag) => queue.Any(call => call.Tag == tag);
+    public bool HasPending(string tag) => queue.HasTag(tag);
 
-    public int PendingCount
-    {
-        get
-        {
-            int count = 0;
-            foreach (TimedCall call in queue.Pending) if (!call.Cancelled) count++;
-            return count;
-        }
-    }
+    public int PendingCount => queue.LiveCount;
 
     internal void RunDue() => queue.RunDue(time.FrameTime, time.UnscaledTime, static call => call.Action!());
 }

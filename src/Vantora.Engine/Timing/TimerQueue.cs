@@ -1,34 +1,96 @@
 namespace Vantora.Engine;
 
-/// <summary>Pending delayed calls, run in order of due time (ties in order of scheduling).</summary>
+/// <summary>
+/// Pending delayed calls, run in order of due time (ties in order of scheduling). Call records are recycled, so
+/// scheduling and cancelling in steady play allocate nothing beyond the caller's own delegate.
+/// </summary>
 internal sealed class TimerQueue
 {
     private readonly List<TimedCall> pending = new();
     private readonly List<TimedCall> due = new();
+    private readonly Stack<TimedCall> spare = new();
     private long nextSequence;
 
     public IReadOnlyList<TimedCall> Pending => pending;
 
-    public TimedCall Add(TimedCall call)
+    /// <summary>A blank call record to fill and <see cref="Add"/>.</summary>
+    public TimedCall Rent()
     {
-        call.Sequence = nextSequence++;
-        pending.Add(call);
+        if (!spare.TryPop(out TimedCall? call)) return new TimedCall();
         return call;
     }
 
-    public void CancelWhere(Func<TimedCall, bool> match)
+    public void Add(TimedCall call)
     {
-        foreach (TimedCall call in pending)
-            if (!call.Cancelled && match(call)) call.Cancelled = true;
-        foreach (TimedCall call in due)
-            if (!call.Cancelled && match(call)) call.Cancelled = true;
+        call.Sequence = nextSequence++;
+        pending.Add(call);
     }
 
-    public bool Any(Func<TimedCall, bool> match)
+    private void Recycle(TimedCall call)
+    {
+        call.Action = null;
+        call.Owner = null;
+        call.MethodName = null;
+        call.Tag = null;
+        call.Cancelled = false;
+        call.RepeatRate = -1f;
+        call.Unscaled = false;
+        spare.Push(call);
+    }
+
+    public void CancelTag(string tag)
+    {
+        CancelTag(pending, tag);
+        CancelTag(due, tag);
+    }
+
+    private static void CancelTag(List<TimedCall> calls, string tag)
+    {
+        foreach (TimedCall call in calls)
+            if (call.Tag == tag) call.Cancelled = true;
+    }
+
+    public void CancelAll()
+    {
+        foreach (TimedCall call in pending) call.Cancelled = true;
+        foreach (TimedCall call in due) call.Cancelled = true;
+    }
+
+    /// <summary>Cancels the calls of <paramref name="owner"/>, only those of <paramref name="methodName"/> when given.</summary>
+    public void CancelOwned(Behaviour owner, string? methodName)
+    {
+        CancelOwned(pending, owner, methodName);
+        CancelOwned(due, owner, methodName);
+    }
+
+    private static void CancelOwned(List<TimedCall> calls, Behaviour owner, string? methodName)
+    {
+        foreach (TimedCall call in calls)
+            if (call.Owner == owner && (methodName is null || call.MethodName == methodName)) call.Cancelled = true;
+    }
+
+    public bool HasTag(string tag)
     {
         foreach (TimedCall call in pending)
-            if (!call.Cancelled && match(call)) return true;
+            if (!call.Cancelled && call.Tag == tag) return true;
         return false;
+    }
+
+    public bool HasOwned(Behaviour owner, string methodName)
+    {
+        foreach (TimedCall call in pending)
+            if (!call.Cancelled && call.Owner == owner && call.MethodName == methodName) return true;
+        return false;
+    }
+
+    public int LiveCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (TimedCall call in pending) if (!call.Cancelled) count++;
+            return count;
+        }
     }
 
     /// <summary>Runs every call due at the given clocks; calls scheduled while running wait for the next frame.</summary>
@@ -42,6 +104,7 @@ internal sealed class TimerQueue
             if (call.Cancelled)
             {
                 pending.RemoveAt(i);
+                Recycle(call);
                 continue;
             }
             float now = call.Unscaled ? unscaledNow : scaledNow;
@@ -56,12 +119,15 @@ internal sealed class TimerQueue
         for (int i = 0; i < due.Count; i++)
         {
             TimedCall call = due[i];
-            if (call.Cancelled) continue;
-            run(call);
+            if (!call.Cancelled) run(call);
             if (call.RepeatRate >= 0f && !call.Cancelled)
             {
                 call.Due += MathF.Max(call.RepeatRate, 1e-4f);
                 Add(call);
+            }
+            else
+            {
+                Recycle(call);
             }
         }
         due.Clear();
