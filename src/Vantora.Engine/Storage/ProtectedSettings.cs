@@ -1,20 +1,11 @@
 namespace Vantora.Engine;
 
 /// <summary>The current world's tamper-protected settings store (highscores); see <see cref="ProtectedSettingsStore"/>.</summary>
-public static class ProtectedSettings
+public sealed class ProtectedSettings : SettingsAccess<ProtectedSettings>, ISettingsStoreChoice
 {
-    private static SettingsStore Store => World.Current.GetSystem<StorageSystem>().ProtectedSettings;
+    private ProtectedSettings()
+    {
+    }
 
-    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
-    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
-    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
-    public static void SetInt(string key, int value) => Store.SetInt(key, value);
-    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
-    public static void SetString(string key, string value) => Store.SetString(key, value);
-    public static bool HasKey(string key) => Store.HasKey(key);
-    public static void DeleteKey(string key) => Store.DeleteKey(key);
-    public static void DeleteAll() => Store.DeleteAll();
-
-    /// <summary>Flushes the store to the disk; see <see cref="SettingsStore.Save"/>.</summary>
-    public static bool Save() => Store.Save();
+    static SettingsStore ISettingsStoreChoice.From(StorageSystem storage) => storage.ProtectedSettings;
 }

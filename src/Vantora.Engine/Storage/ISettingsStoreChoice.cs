@@ -1,0 +1,7 @@
+namespace Vantora.Engine;
+
+/// <summary>Names which of the world's settings stores a <see cref="SettingsAccess{TChoice}"/> facade reaches.</summary>
+public interface ISettingsStoreChoice
+{
+    static abstract SettingsStore From(StorageSystem storage);
+}
