@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vantora.Engine;
 
 namespace Vantora.Bench.Engine;
@@ -24,16 +23,11 @@ internal sealed class EngineFrameBench : IBenchmark
     {
         using var host = new HeadlessHost(new WorldOptions { Seed = 1 });
         World world = host.World;
-        new GameObject("step start").AddComponent<StepStartMark>();
-        SimulationStartMark simulationStart = world.GetSystem<SimulationStartMark>();
-        world.GetSystem<PhysicsWorld>();
-        StepEndMark stepEnd = world.GetSystem<StepEndMark>();
-        stepEnd.Simulation = simulationStart;
+        StepEndMark stepEnd = StepEndMark.Install(world);
 
         BuildScene(out FlyingTarget[] flyers, out CastVolley volley);
         host.RunFrames(WarmUpFrames, FrameTime);
 
-        var frames = new TimingSummary(MeasuredFrames);
         var framesWithStep = new TimingSummary(MeasuredFrames);
         var framesWithoutStep = new TimingSummary(MeasuredFrames);
         stepEnd.Steps = new TimingSummary(MeasuredFrames);
@@ -41,36 +35,16 @@ internal sealed class EngineFrameBench : IBenchmark
         long hitsBefore = volley.HitCount;
         int landingsBefore = Landings(flyers);
 
-        GC.Collect();
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        int collectionsBefore = GC.CollectionCount(0);
-        int allocatingFrames = 0;
-        long largestFrameAllocation = 0;
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            world.Step(FrameTime);
-            long ticks = Stopwatch.GetTimestamp() - start;
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-            frames.Add(ticks);
-            (world.FixedStepsLastFrame > 0 ? framesWithStep : framesWithoutStep).Add(ticks);
-            if (bytes > 0)
-            {
-                allocatingFrames++;
-                largestFrameAllocation = Math.Max(largestFrameAllocation, bytes);
-            }
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        int collections = GC.CollectionCount(0) - collectionsBefore;
+        StepMeter frames = StepMeter.Run(MeasuredFrames, _ => world.Step(FrameTime),
+            ticks => (world.FixedStepsLastFrame > 0 ? framesWithStep : framesWithoutStep).Add(ticks));
 
         Console.WriteLine($"engine frame: {Behaviours} behaviours, {Bodies} flying bodies, {volley.CastsPerStep} sphere casts per physics step; {MeasuredFrames} frames of 1/60 s after {WarmUpFrames} warm-up frames");
-        Console.WriteLine($"  every frame          {frames.Describe()}");
+        Console.WriteLine($"  every frame          {frames.Times.Describe()}");
         Console.WriteLine($"  frames with a step   {framesWithStep.Describe()}");
         Console.WriteLine($"  frames without       {framesWithoutStep.Describe()}");
         Console.WriteLine($"  physics step         {stepEnd.Steps.Describe()}  (FixedUpdate with the casts, then the simulation)");
         Console.WriteLine($"  simulation alone     {stepEnd.Simulations.Describe()}");
-        Console.WriteLine($"  allocated            {(double)allocated / MeasuredFrames:0.0} bytes per frame on average, {allocated} bytes in all; {allocatingFrames} of {MeasuredFrames} frames allocated (the largest {largestFrameAllocation} bytes); {collections} gen-0 collections");
+        Console.WriteLine($"  allocated            {frames.DescribeAllocation("frame")}");
         Console.WriteLine($"  activity             {volley.HitCount - hitsBefore} cast hits, {Landings(flyers) - landingsBefore} landings, {world.GetSystem<PhysicsWorld>().TouchingPairCount} touching pairs at the end");
     }
 

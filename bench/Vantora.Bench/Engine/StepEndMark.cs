@@ -12,6 +12,17 @@ internal sealed class StepEndMark : IEngineSystem
 
     public int Order => int.MaxValue;
 
+    /// <summary>Puts the step marks into <paramref name="world"/>: the first object's FixedUpdate, the simulation's start and this end.</summary>
+    public static StepEndMark Install(World world)
+    {
+        new GameObject("step start").AddComponent<StepStartMark>();
+        SimulationStartMark simulationStart = world.GetSystem<SimulationStartMark>();
+        world.GetSystem<PhysicsWorld>();
+        StepEndMark stepEnd = world.GetSystem<StepEndMark>();
+        stepEnd.Simulation = simulationStart;
+        return stepEnd;
+    }
+
     public void FixedStep(float deltaTime)
     {
         long now = Stopwatch.GetTimestamp();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Vantora.Engine;
 
 namespace Vantora.Bench.Engine;
@@ -33,26 +32,12 @@ internal sealed class UiFrameBench : IBenchmark
 
         for (int i = 0; i < WarmUpFrames; i++) Frame(host, input, ui, drawList, i);
 
-        var frames = new TimingSummary(MeasuredFrames);
-        GC.Collect();
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        int collectionsBefore = GC.CollectionCount(0);
-        int allocatingFrames = 0;
         int clicksBefore = clicks;
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
-            Frame(host, input, ui, drawList, WarmUpFrames + i);
-            frames.Add(Stopwatch.GetTimestamp() - start);
-            if (GC.GetAllocatedBytesForCurrentThread() > bytesBefore) allocatingFrames++;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        int collections = GC.CollectionCount(0) - collectionsBefore;
+        StepMeter frames = StepMeter.Run(MeasuredFrames, i => Frame(host, input, ui, drawList, WarmUpFrames + i));
 
         Console.WriteLine($"ui frame: {drawList.Count} graphics drawn, {Buttons} buttons, {Rows} list rows; {MeasuredFrames} frames of 1/60 s after {WarmUpFrames} warm-up frames");
-        Console.WriteLine($"  every frame          {frames.Describe()}  (world step with pointer events, then the renderer reads)");
-        Console.WriteLine($"  allocated            {(double)allocated / MeasuredFrames:0.0} bytes per frame on average, {allocated} bytes in all; {allocatingFrames} of {MeasuredFrames} frames allocated; {collections} gen-0 collections");
+        Console.WriteLine($"  every frame          {frames.Times.Describe()}  (world step with pointer events, then the renderer reads)");
+        Console.WriteLine($"  allocated            {frames.DescribeAllocation("frame")}");
         Console.WriteLine($"  activity             {clicks - clicksBefore} clicks, slider at {slider.Value:0.00}");
     }
 

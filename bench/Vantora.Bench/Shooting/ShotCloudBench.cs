@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Universe;
 using Vantora.Bench.Engine;
 using Vantora.Engine;
 using Vantora.Game;
@@ -27,13 +25,9 @@ internal sealed class ShotCloudBench : IBenchmark
     {
         using var host = new HeadlessHost(new WorldOptions { Seed = 7 });
         World world = host.World;
-        new GameObject("step start").AddComponent<StepStartMark>();
-        SimulationStartMark simulationStart = world.GetSystem<SimulationStartMark>();
-        world.GetSystem<PhysicsWorld>();
-        StepEndMark stepEnd = world.GetSystem<StepEndMark>();
-        stepEnd.Simulation = simulationStart;
+        StepEndMark stepEnd = StepEndMark.Install(world);
 
-        StartGameManager(world, GameRules.Trap);
+        BenchGame.StartGameManager(world).SelectedGameConfiguration.Rules = GameRules.Trap;
         host.RunFrame(Step);
         GamePools.Create(world.Pools);
         new GameObject("ground").AddComponent<GroundCollider>();
@@ -46,37 +40,13 @@ internal sealed class ShotCloudBench : IBenchmark
         stepEnd.Steps = new TimingSummary(MeasuredSteps);
         stepEnd.Simulations = new TimingSummary(MeasuredSteps);
         long shotsBefore = volley.ShotsFired, hitsBefore = volley.Hits;
-        GC.Collect();
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        int collectionsBefore = GC.CollectionCount(0);
-        int allocatingSteps = 0;
-        long largest = 0;
-        for (int i = 0; i < MeasuredSteps; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            world.Step(Step);
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes <= 0) continue;
-            allocatingSteps++;
-            largest = Math.Max(largest, bytes);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        int collections = GC.CollectionCount(0) - collectionsBefore;
+        StepMeter steps = StepMeter.Run(MeasuredSteps, _ => world.Step(Step));
 
         Console.WriteLine($"shot clouds: {CloudsInFlight} clouds in flight, {Clays} clays with close-hit spheres, trap rules (both sweep passes); {MeasuredSteps} steps of {Step} s after {WarmUpSteps} warm-up steps");
         Console.WriteLine($"  physics step         {stepEnd.Steps.Describe()}  (every FixedUpdate with the sweeps, then the simulation)");
         Console.WriteLine($"  simulation alone     {stepEnd.Simulations.Describe()}");
-        Console.WriteLine($"  allocated            {(double)allocated / MeasuredSteps:0.0} bytes per step on average, {allocated} bytes in all; {allocatingSteps} of {MeasuredSteps} steps allocated (the largest {largest} bytes); {collections} gen-0 collections");
+        Console.WriteLine($"  allocated            {steps.DescribeAllocation("step")}");
         Console.WriteLine($"  activity             {volley.ShotsFired - shotsBefore} shots fired, {volley.Hits - hitsBefore} pellet-group hits on clays");
-    }
-
-    private static void StartGameManager(World world, GameRules rules)
-    {
-        ManagerTemplates.Register(world.Resources);
-        Prefab template = world.Resources.Load<Prefab>(Universe.Universe.PATH + nameof(GameManager))!;
-        GameManager manager = template.Instantiate().GetComponent<GameManager>()!;
-        manager.Deserialize();
-        manager.SelectedGameConfiguration.Rules = rules;
     }
 
     /// <summary>Trap clays from their pool (each with its close-hit sphere), made too tough to break so they stay in the air for the whole run.</summary>

@@ -1,4 +1,3 @@
-using Universe;
 using Vantora.Engine;
 using Vantora.Game;
 
@@ -25,7 +24,7 @@ internal sealed class ClayRangeBench : IBenchmark
     {
         using var host = new HeadlessHost(new WorldOptions { Seed = 11 });
         World world = host.World;
-        GameManager manager = StartGameManager(world);
+        GameManager manager = BenchGame.StartGameManager(world);
         manager.SelectedGameConfiguration.Rules = GameRules.Trap;
         manager.SelectedGameConfiguration.Difficulty = GameDifficulty.Intermediate;
         host.RunFrame(Step);
@@ -46,27 +45,17 @@ internal sealed class ClayRangeBench : IBenchmark
 
     private static void Measure(World world, Machines machines, bool breaks)
     {
-        var steps = new TimingSummary(MeasuredSteps);
-        GC.Collect();
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        int collectionsBefore = GC.CollectionCount(0);
-        int allocatingSteps = 0, broken = 0;
-        for (int i = 0; i < MeasuredSteps; i++)
+        int broken = 0;
+        StepMeter steps = StepMeter.Run(MeasuredSteps, i =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             if (breaks && i % StepsBetweenBreaks == 0 && machines.BreakOne()) broken++;
             world.Step(Step);
-            steps.Add(System.Diagnostics.Stopwatch.GetTimestamp() - start);
-            if (GC.GetAllocatedBytesForCurrentThread() - before > 0) allocatingSteps++;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        int collections = GC.CollectionCount(0) - collectionsBefore;
+        });
         Console.WriteLine(breaks
             ? $"clays with breaks: {broken} clays broken in {MeasuredSteps} steps of {Step} s"
             : $"clays in flight: 15 machines, {MeasuredSteps} steps of {Step} s after {WarmUpSteps} warm-up steps");
-        Console.WriteLine($"  physics step         {steps.Describe()}");
-        Console.WriteLine($"  allocated            {(double)allocated / MeasuredSteps:0.0} bytes per step on average, {allocated} bytes in all; {allocatingSteps} of {MeasuredSteps} steps allocated; {collections} gen-0 collections");
+        Console.WriteLine($"  physics step         {steps.Times.Describe()}");
+        Console.WriteLine($"  allocated            {steps.DescribeAllocation("step")}");
         Console.WriteLine($"  throws               {machines.Throws} so far");
     }
 
@@ -126,14 +115,5 @@ internal sealed class ClayRangeBench : IBenchmark
             }
             return false;
         }
-    }
-
-    private static GameManager StartGameManager(World world)
-    {
-        ManagerTemplates.Register(world.Resources);
-        Prefab template = world.Resources.Load<Prefab>(Universe.Universe.PATH + nameof(GameManager))!;
-        GameManager manager = template.Instantiate().GetComponent<GameManager>()!;
-        manager.Deserialize();
-        return manager;
     }
 }
