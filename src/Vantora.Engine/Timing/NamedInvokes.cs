@@ -22,7 +22,17 @@ public sealed class NamedInvokes
         queue.Add(call);
     }
 
+    /// <summary>The owner's method as a delegate, bound once per behaviour and name so repeated invokes allocate nothing.</summary>
     private static Action Bind(Behaviour owner, string methodName)
+    {
+        owner.BoundInvokes ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (owner.BoundInvokes.TryGetValue(methodName, out Action? bound)) return bound;
+        bound = Lookup(owner, methodName);
+        owner.BoundInvokes[methodName] = bound;
+        return bound;
+    }
+
+    private static Action Lookup(Behaviour owner, string methodName)
     {
         for (Type? type = owner.GetType(); type is not null; type = type.BaseType)
         {
