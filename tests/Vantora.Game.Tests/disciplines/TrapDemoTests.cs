@@ -1,5 +1,3 @@
-using Vantora.Game.Tests.Content;
-
 namespace Vantora.Game.Tests.Disciplines;
 
 /// <summary>The demo plays whole trap games headless, through the same fingers a player uses.</summary>
@@ -14,12 +12,9 @@ public sealed class TrapDemoTests
     [InlineData(GameRules.Double_Trap, 30, "Trap2", "Beginner Double Trap")]
     public void TheDemoPlaysAWholeGameAndTheResultIsRecordedAndShown(GameRules rules, int targets, string levelKey, string title)
     {
-        using var data = new TempDataFolder();
-        var fingers = new ScriptedInput();
-        using var host = new HeadlessHost(new WorldOptions { DataDirectory = data.Path, Seed = 1 }, fingers);
-        GameContent.Register(host.World);
-        host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
-        DemoDirector director = DemoDirector.Start(host.World, rules, GameDifficulty.Beginner, fingers);
+        using var demo = DemoGame.Start(rules, GameDifficulty.Beginner, seed: 1);
+        HeadlessHost host = demo.Host;
+        DemoDirector director = demo.Director;
         var stations = new List<int>();
         TrapGameState? state = null;
         void NoteStation() => stations.Add(state!.CurrentStation);
@@ -68,14 +63,9 @@ public sealed class TrapDemoTests
 
     private static DemoResult Play(int seed)
     {
-        using var data = new TempDataFolder();
-        var fingers = new ScriptedInput();
-        using var host = new HeadlessHost(new WorldOptions { DataDirectory = data.Path, Seed = seed }, fingers);
-        GameContent.Register(host.World);
-        host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
-        DemoDirector director = DemoDirector.Start(host.World, GameRules.Trap, GameDifficulty.Professional, fingers);
-        Assert.True(host.RunUntil(() => director.Finished, MaxFrames));
-        return director.Result!;
+        using var demo = DemoGame.Start(GameRules.Trap, GameDifficulty.Professional, seed);
+        Assert.True(demo.Host.RunUntil(() => demo.Director.Finished, MaxFrames));
+        return demo.Director.Result!;
     }
 
     private static T? FindInScene<T>(World world) where T : class
