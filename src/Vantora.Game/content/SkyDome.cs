@@ -24,14 +24,7 @@ public static class SkyDome
                 builder.Vertex(direction * radius, -direction, color);
             }
         }
-        int row = Segments + 1;
-        for (int ring = 0; ring < Rings; ring++)
-            for (int i = 0; i < Segments; i++)
-            {
-                int a = first + ring * row + i;
-                builder.Triangle(a, a + 1, a + row + 1);
-                builder.Triangle(a, a + row + 1, a + row);
-            }
+        Grid(builder, first, Rings, Segments);
     }
 
     /// <summary>A scattering of fair-weather clouds, each a cluster of flattened puffs, white above and grey-blue below.</summary>
@@ -69,6 +62,12 @@ public static class SkyDome
                 builder.Vertex(centre + unit * radii, unit, color);
             }
         }
+        Grid(builder, first, rings, segments);
+    }
+
+    /// <summary>Joins rings of <paramref name="segments"/> + 1 vertices each, laid down from <paramref name="first"/> on, into triangles.</summary>
+    private static void Grid(SceneryBuilder builder, int first, int rings, int segments)
+    {
         int row = segments + 1;
         for (int ring = 0; ring < rings; ring++)
             for (int i = 0; i < segments; i++)
