@@ -1,11 +1,5 @@
 namespace Vantora.Engine;
 
-/// <summary>A component that a registry can find again in constant time.</summary>
-internal interface IRegistered
-{
-    int RegistryIndex { get; set; }
-}
-
 /// <summary>
 /// The enabled components of one kind, in no particular order: adding and removing are constant-time swaps, so
 /// pooled effects switching on and off every shot cost nothing per frame.

@@ -4,23 +4,6 @@ using Locator = Universe.Universe;
 
 namespace Vantora.Game.Tests.Core;
 
-/// <summary>A manager class with no template anywhere: it must never get an instance.</summary>
-public sealed class UntemplatedManager : Manager<UntemplatedManager>
-{
-}
-
-/// <summary>A manager whose template is registered only by the test that needs it.</summary>
-public sealed class OptionalManager : Manager<OptionalManager>
-{
-    public static int Deserialised;
-
-    public override void Deserialize()
-    {
-        Deserialised++;
-        base.Deserialize();
-    }
-}
-
 public sealed class UniverseTests : IDisposable
 {
     private static readonly Type[] GameManagerClasses = [typeof(GameManager), typeof(ResourcePool)];
