@@ -24,8 +24,10 @@ internal sealed partial class UiRenderer
         // A line box is taller than the glyphs; centre the glyphs in it.
         float glyphDrop = (layout.LineHeight / text.LineSpacing - layout.FontSize) * 0.5f;
         string content = text.Content;
-        foreach (TextLine line in layout.Lines)
+        IReadOnlyList<TextLine> lines = layout.Lines;
+        for (int i = 0; i < lines.Count; i++)
         {
+            TextLine line = lines[i];
             if (line.Length == 0) continue;
             Vector2 pen = ToWindow(rect.LocalPointToScreenPoint(new Vector2(line.X, line.Top - glyphDrop)));
             DrawLine(content.AsSpan(line.Start, line.Length), font, measuring, pen, pixelSize, advanceScale, spacing, tint);
