@@ -20,8 +20,14 @@ public sealed class ClayPrefabs
     private readonly Material leadDot = CreateLeadDot();
     private readonly Mesh leadDotMesh = Mesh.Sphere(LeadDotRadius, 12, 8, "LeadDot");
 
-    public Prefab TrapClay() =>
-        Clay(TargetPools.ClayPigeonTrap, ClayFlightFigures.TrapClayMass, ClayFlightFigures.TrapClayDrag, ClayFlightFigures.TrapClayTippingPoint);
+    /// <summary>The trap clay flies edge-on through the air, far downrange and not high.</summary>
+    public Prefab TrapClay() => new(TargetPools.ClayPigeonTrap, root =>
+    {
+        BuildClay(root, ClayFlightFigures.TrapClayMass, ClayFlightFigures.TrapClayDrag, ClayFlightFigures.TrapClayTippingPoint);
+        ClayAirResistance air = root.AddComponent<ClayAirResistance>();
+        air.EdgeOnDrag = ClayFlightFigures.TrapClayEdgeOnDrag;
+        air.FaceOnDrag = ClayFlightFigures.TrapClayFaceOnDrag;
+    });
 
     public Prefab SkeetClay(GameDifficulty difficulty) => difficulty switch
     {
@@ -31,9 +37,9 @@ public sealed class ClayPrefabs
     };
 
     private Prefab SkeetClay(string name, float mass) =>
-        Clay(name, mass, ClayFlightFigures.SkeetClayDrag, ClayFlightFigures.SkeetClayTippingPoint);
+        new(name, root => BuildClay(root, mass, ClayFlightFigures.SkeetClayDrag, ClayFlightFigures.SkeetClayTippingPoint));
 
-    private Prefab Clay(string name, float mass, float drag, bool tippingPoint) => new(name, root =>
+    private void BuildClay(GameObject root, float mass, float drag, bool tippingPoint)
     {
         root.Layer = TargetLayers.Targets;
         AddModel(root, meshes.Clay, meshes.Orange);
@@ -46,7 +52,7 @@ public sealed class ClayPrefabs
         clay.TippingPoint = tippingPoint;
         clay.InitialHealth = BirdHealth.DefaultInitialHealth;
         AddCloseHitSphere(root);
-    });
+    }
 
     private static void AddCloseHitSphere(GameObject clay)
     {

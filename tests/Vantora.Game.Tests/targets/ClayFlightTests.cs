@@ -8,6 +8,7 @@ public sealed class ClayFlightTests
         clay.GetComponent<FlyingClayPigeon>()!.TippingPoint = tippingPoint;
         Rigidbody body = clay.GetComponent<Rigidbody>()!;
         body.Drag = 0f;
+        clay.GetComponent<ClayAirResistance>()!.Enabled = false;
         body.Velocity = velocity;
         return body;
     }

@@ -2,14 +2,23 @@ namespace Vantora.Game.Tests.Targets;
 
 /// <summary>
 /// Every machine of the trap trench, thrown as the trap disciplines throw at each difficulty, flies like a trap
-/// target: up for 2.5 to 5 seconds, never more than 25 units above its machine, and within the aim helper's reach
-/// of 200 units for at least 1.5 seconds.
+/// target: up for 2.5 to 5 seconds, never more than 25 units above its machine, within the aim helper's reach
+/// of 200 units for at least 1.5 seconds, and landing some 76 m out (a unit is about 0.3 m) — a professional
+/// target, the Olympic one, after about 3 seconds.
 /// </summary>
 public sealed class TrapFlightEnvelopeTests
 {
     private const float AimHelperReach = 200f;
 
-    private sealed record Flight(int Machine, int Scheme, float Airborne, float Rise, float InReach, float Apex);
+    /// <summary>Ground distance from the machine to where a clay lands, across the machines.</summary>
+    private const float NearestLanding = 190f;
+    private const float FarthestLanding = 320f;
+
+    /// <summary>Where a difficulty's clays land on average: about 76 m.</summary>
+    private const float TypicalLandingMin = 230f;
+    private const float TypicalLandingMax = 290f;
+
+    private sealed record Flight(int Machine, int Scheme, float Airborne, float Rise, float InReach, float Apex, float Distance);
 
     /// <summary>The schemes and launch speed of each difficulty across the trap disciplines.</summary>
     private static (float Speed, int[] Schemes) ThrowsOf(GameDifficulty difficulty) => difficulty switch
@@ -44,11 +53,13 @@ public sealed class TrapFlightEnvelopeTests
         tower.SlingVelocity = sling;
         GameObject clay = tower.Trigger()!;
         float seconds = 0f, top = launch.Y, apex = 0f, inReach = -1f;
+        Vector3 last = launch;
         while (clay.ActiveSelf && seconds < 10f)
         {
             range.Frame();
             seconds += TargetRange.Step;
             Vector3 at = clay.Transform.Position;
+            last = at;
             if (at.Y > top)
             {
                 top = at.Y;
@@ -57,7 +68,8 @@ public sealed class TrapFlightEnvelopeTests
             if (inReach < 0f && Vector3.Distance(at, range.CameraObject.Transform.Position) >= AimHelperReach) inReach = seconds;
         }
         EngineObject.Destroy(tower.GameObject);
-        return new Flight(machine, scheme, seconds, top - launch.Y, inReach < 0f ? seconds : inReach, apex);
+        float distance = Vector2.Distance(new Vector2(last.X, last.Z), new Vector2(launch.X, launch.Z));
+        return new Flight(machine, scheme, seconds, top - launch.Y, inReach < 0f ? seconds : inReach, apex, distance);
     }
 
     [Theory]
@@ -73,7 +85,17 @@ public sealed class TrapFlightEnvelopeTests
             Assert.InRange(f.Airborne, 2.5f, 5f);
             Assert.InRange(f.Rise, 0f, 25f);
             Assert.True(f.InReach >= 1.5f, $"{f} leaves the aim helper's reach too soon");
+            Assert.InRange(f.Distance, NearestLanding, FarthestLanding);
         });
+        Assert.InRange(flights.Average(f => f.Distance), TypicalLandingMin, TypicalLandingMax);
+    }
+
+    [Fact]
+    public void AProfessionalTargetFliesAboutThreeSeconds()
+    {
+        List<Flight> professional = FlyEveryMachine(GameDifficulty.Professional);
+
+        Assert.InRange(professional.Average(f => f.Airborne), 2.7f, 3.5f);
     }
 
     [Fact]
