@@ -36,8 +36,11 @@ public sealed partial class DemoShooter : Behaviour
     /// <summary>How near, in reference pixels, the swing must be to the chosen point before the shot goes.</summary>
     public float FireTolerance = 2.5f;
 
-    /// <summary>Time for the swing to close most of its distance to the chosen point.</summary>
-    public float SwingTime = 0.06f;
+    /// <summary>
+    /// Time for the swing to close most of its distance to the chosen point: quick enough to keep up with a clay that
+    /// holds its pace downrange.
+    /// </summary>
+    public float SwingTime = 0.03f;
 
     /// <summary>Time before a second shot at a clay that is still whole.</summary>
     public float SecondShotDelay = 0.3f;
