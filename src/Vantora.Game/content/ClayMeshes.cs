@@ -3,17 +3,23 @@ namespace Vantora.Game;
 /// <summary>The clay target and its broken pieces: a domed orange disc, and wedges cut from it.</summary>
 public sealed class ClayMeshes
 {
-    /// <summary>Radius of a whole clay (its collider matches it).</summary>
+    /// <summary>Radius of a whole clay as the shot meets it (its collider).</summary>
     public const float Radius = 0.15f;
-    public const float Thickness = 0.05f;
-    public const float DomeHeight = 0.02f;
 
-    public Mesh Clay { get; } = Mesh.Disc(Radius, Thickness, 24, DomeHeight, "Clay");
-    public Mesh Half { get; } = Wedge("ClayHalf", 0f, Radius, 180f, 12);
-    public Mesh Quarter { get; } = Wedge("ClayQuarter", 0f, Radius, 90f, 6);
+    /// <summary>
+    /// Radius of the clay as drawn: a real clay's 11 cm across, a little more than its collider, so that a clay still
+    /// shows as more than a speck where the shot is taken, 50 to 80 units out.
+    /// </summary>
+    public const float ModelRadius = 0.19f;
+    public const float Thickness = 0.065f;
+    public const float DomeHeight = 0.025f;
+
+    public Mesh Clay { get; } = Mesh.Disc(ModelRadius, Thickness, 24, DomeHeight, "Clay");
+    public Mesh Half { get; } = Wedge("ClayHalf", 0f, ModelRadius, 180f, 12);
+    public Mesh Quarter { get; } = Wedge("ClayQuarter", 0f, ModelRadius, 90f, 6);
 
     /// <summary>A chip from the rim: a narrow piece of the outer ring.</summary>
-    public Mesh Small { get; } = Wedge("ClaySmall", Radius * 0.55f, Radius, 35f, 3);
+    public Mesh Small { get; } = Wedge("ClaySmall", ModelRadius * 0.55f, ModelRadius, 35f, 3);
 
     public Material Orange { get; } = new(new Color(0.95f, 0.42f, 0.08f), "ClayOrange");
 
