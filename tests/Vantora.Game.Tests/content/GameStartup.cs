@@ -9,11 +9,15 @@ internal sealed class GameStartup : IDisposable
     private readonly TempDataFolder data = new();
     private readonly Action<PlatformServices>? configurePlatform;
     private readonly Action<World>? beforeStart;
+    private readonly int seed;
+    private readonly ScriptedInput? input;
 
-    private GameStartup(Action<PlatformServices>? configurePlatform, Action<World>? beforeStart)
+    private GameStartup(Action<PlatformServices>? configurePlatform, Action<World>? beforeStart, int seed, ScriptedInput? input)
     {
         this.configurePlatform = configurePlatform;
         this.beforeStart = beforeStart;
+        this.seed = seed;
+        this.input = input;
         Host = Launch();
     }
 
@@ -27,13 +31,17 @@ internal sealed class GameStartup : IDisposable
 
     public PlatformServices Platform => PlatformServices.Of(World);
 
-    /// <summary>Starts the game; <paramref name="beforeStart"/> runs on the fresh world before scene 0 loads (seed the stores there).</summary>
-    public static GameStartup Start(Action<PlatformServices>? configurePlatform = null, Action<World>? beforeStart = null) =>
-        new(configurePlatform, beforeStart);
+    /// <summary>
+    /// Starts the game; <paramref name="beforeStart"/> runs on the fresh world before scene 0 loads (seed the stores
+    /// there). <paramref name="seed"/> seeds the world's random source; <paramref name="input"/> stands for the player's fingers.
+    /// </summary>
+    public static GameStartup Start(Action<PlatformServices>? configurePlatform = null, Action<World>? beforeStart = null,
+        int seed = 1, ScriptedInput? input = null) =>
+        new(configurePlatform, beforeStart, seed, input);
 
     private HeadlessHost Launch()
     {
-        var host = new HeadlessHost(new WorldOptions { DataDirectory = data.Path });
+        var host = new HeadlessHost(new WorldOptions { DataDirectory = data.Path, Seed = seed }, input);
         configurePlatform?.Invoke(PlatformServices.Of(host.World));
         GameContent.Register(host.World);
         beforeStart?.Invoke(host.World);
@@ -55,6 +63,14 @@ internal sealed class GameStartup : IDisposable
     {
         Host.Dispose();
         Host = Launch();
+    }
+
+    /// <summary>The first <typeparamref name="T"/> in the objects of the loaded scenes, or null.</summary>
+    public T? FindInScene<T>(bool includeInactive = false) where T : class
+    {
+        foreach (GameObject root in World.Objects.Roots)
+            if (root.GetComponentInChildren<T>(includeInactive) is { } found) return found;
+        return null;
     }
 
     public IEnumerable<GameObject> ObjectsNamed(string name) =>

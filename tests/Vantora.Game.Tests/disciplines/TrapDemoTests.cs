@@ -21,7 +21,7 @@ public sealed class TrapDemoTests
         GameStateBase.TargetsReleased += NoteStation;
         try
         {
-            Assert.True(host.RunUntil(() => (state ??= FindInScene<TrapGameState>(host.World)) is not null && director.Finished, MaxFrames),
+            Assert.True(host.RunUntil(() => (state ??= demo.FindInScene<TrapGameState>()) is not null && director.Finished, MaxFrames),
                 "the demo game did not finish");
         }
         finally
@@ -37,7 +37,7 @@ public sealed class TrapDemoTests
         Assert.Equal(result.Total, GameManager.Instance!.GetHighscore(levelKey));
         Assert.True(director.Shooter!.ShotsFired >= targets);
 
-        GameFinished screen = FindInScene<GameFinished>(host.World)!;
+        GameFinished screen = demo.FindInScene<GameFinished>()!;
         Assert.Equal(title, screen.GameType!.Content);
         Assert.Equal(result.Total.ToString(), screen.FinalScore!.Content);
         Assert.Equal(result.Misses.ToString(), screen.Misses!.Content);
@@ -66,12 +66,5 @@ public sealed class TrapDemoTests
         using var demo = DemoGame.Start(GameRules.Trap, GameDifficulty.Professional, seed);
         Assert.True(demo.Host.RunUntil(() => demo.Director.Finished, MaxFrames));
         return demo.Director.Result!;
-    }
-
-    private static T? FindInScene<T>(World world) where T : class
-    {
-        foreach (GameObject root in world.Objects.Roots)
-            if (root.GetComponentInChildren<T>(includeInactive: true) is { } found) return found;
-        return null;
     }
 }

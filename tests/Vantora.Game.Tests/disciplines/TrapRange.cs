@@ -11,14 +11,13 @@ internal sealed class TrapRange : IDisposable
 {
     public const float Frame = 0.02f;
 
-    private readonly TempDataFolder data = new();
+    private readonly GameStartup game;
 
     private TrapRange(GameRules rules, GameDifficulty difficulty, int seed, bool hitFeedback)
     {
         Fingers = new ScriptedInput { TouchSupported = true };
-        Host = new HeadlessHost(new WorldOptions { DataDirectory = data.Path, Seed = seed }, Fingers) { FrameTime = Frame };
-        GameContent.Register(World);
-        World.Scenes.LoadNow(GameContent.StartupSceneIndex);
+        game = GameStartup.Start(seed: seed, input: Fingers);
+        Host.FrameTime = Frame;
         DirectLaunch.Start(TrapRangeScene.BuildIndex, rules, difficulty);
         Assert.True(Host.RunUntil(() => FindState() is { CurrentScore: not null }, maxFrames: 500), "the trap range never started");
         State = FindState()!;
@@ -31,7 +30,7 @@ internal sealed class TrapRange : IDisposable
     public static TrapRange Start(GameRules rules, GameDifficulty difficulty = GameDifficulty.Beginner, int seed = 7, bool hitFeedback = true) =>
         new(rules, difficulty, seed, hitFeedback);
 
-    public HeadlessHost Host { get; }
+    public HeadlessHost Host => game.Host;
     public ScriptedInput Fingers { get; }
     public World World => Host.World;
     public TrapGameState State { get; }
@@ -53,8 +52,7 @@ internal sealed class TrapRange : IDisposable
         GameStateBase.RoundFinished -= CountRound;
         GameStateBase.GameFinished -= RecordGameEnd;
         ShotString.OnShotOutOfBounds -= RecordShotOut;
-        Host.Dispose();
-        data.Dispose();
+        game.Dispose();
     }
 
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
@@ -120,12 +118,7 @@ internal sealed class TrapRange : IDisposable
         Assert.True(RunUntil(() => RoundsFinished > rounds, 5f), "the round never finished");
     }
 
-    private TrapGameState? FindState()
-    {
-        foreach (GameObject root in World.Objects.Roots)
-            if (root.GetComponentInChildren<TrapGameState>() is { } state) return state;
-        return null;
-    }
+    private TrapGameState? FindState() => game.FindInScene<TrapGameState>();
 
     private void RecordShotOut(int shotId) => LastShotOutAt = Now;
 
