@@ -3,11 +3,12 @@ namespace Vantora.Engine;
 /// <summary>
 /// An input source driven by a script: tests and the demo mode put fingers down, move them and lift them, press
 /// mouse buttons and keys. Touch phases follow from the changes: a new finger begins, a moved one moves, a lifted
-/// one ends (reported for one frame).
+/// one ends (reported for one frame). Finger records are reused, so a scripted player's taps allocate nothing.
 /// </summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly List<Finger> fingers = new();
+    private readonly Stack<Finger> spareFingers = new();
     private readonly bool[] mouseHeld = new bool[InputState.MouseButtons];
     private readonly bool[] keyHeld = new bool[(int)KeyCode.Count];
     private readonly HashSet<KeyCode> keyTaps = new();
@@ -22,8 +23,20 @@ public sealed class ScriptedInput : IInputSource
 
     public void FingerDown(int id, Vector2 position)
     {
-        fingers.RemoveAll(f => f.Id == id);
-        fingers.Add(new Finger { Id = id, Position = position, LastPosition = position, State = FingerState.New });
+        for (int i = fingers.Count - 1; i >= 0; i--)
+            if (fingers[i].Id == id) RemoveFingerAt(i);
+        Finger finger = spareFingers.Count > 0 ? spareFingers.Pop() : new Finger();
+        finger.Id = id;
+        finger.Position = position;
+        finger.LastPosition = position;
+        finger.State = FingerState.New;
+        fingers.Add(finger);
+    }
+
+    private void RemoveFingerAt(int index)
+    {
+        spareFingers.Push(fingers[index]);
+        fingers.RemoveAt(index);
     }
 
     public void FingerMove(int id, Vector2 position)
@@ -102,7 +115,8 @@ public sealed class ScriptedInput : IInputSource
             f.LastPosition = f.Position;
             if (f.State == FingerState.New) f.State = FingerState.Down;
         }
-        fingers.RemoveAll(static f => f.State == FingerState.Lifting);
+        for (int i = fingers.Count - 1; i >= 0; i--)
+            if (fingers[i].State == FingerState.Lifting) RemoveFingerAt(i);
     }
 
     private enum FingerState { New, Down, Lifting }
