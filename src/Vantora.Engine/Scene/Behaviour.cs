@@ -20,7 +20,6 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool StartQueued;
     internal readonly BehaviourHooks Hooks;
-    internal Dictionary<string, Action>? BoundInvokes;
 
     protected Behaviour() => Hooks = BehaviourHooks.For(GetType());
 

@@ -8,41 +8,54 @@ public sealed class NamedInvokes
     private readonly TimeState time;
     private readonly TimerQueue queue = new();
 
+    // A method found by name is bound once per behaviour type and name, as a call that takes its behaviour, so
+    // invoking it on any number of instances (pooled effects, reloads) allocates nothing after the first time.
+    private static readonly Dictionary<(Type Type, string Name), Action<Behaviour>> boundCalls = new();
+    private static readonly MethodInfo openCallFactory =
+        typeof(NamedInvokes).GetMethod(nameof(OpenCall), BindingFlags.Static | BindingFlags.NonPublic)!;
+
     internal NamedInvokes(TimeState time) => this.time = time;
 
     internal void Schedule(Behaviour owner, string methodName, float delay, float repeatRate)
     {
-        Action action = Bind(owner, methodName);
+        Action<Behaviour> ownerCall = Bind(owner.GetType(), methodName);
         TimedCall call = queue.Rent();
         call.Due = time.FrameTime + MathF.Max(0f, delay);
         call.RepeatRate = repeatRate;
-        call.Action = action;
+        call.OwnerCall = ownerCall;
         call.Owner = owner;
         call.MethodName = methodName;
         queue.Add(call);
     }
 
-    /// <summary>The owner's method as a delegate, bound once per behaviour and name so repeated invokes allocate nothing.</summary>
-    private static Action Bind(Behaviour owner, string methodName)
+    private static Action<Behaviour> Bind(Type type, string methodName)
     {
-        owner.BoundInvokes ??= new Dictionary<string, Action>(StringComparer.Ordinal);
-        if (owner.BoundInvokes.TryGetValue(methodName, out Action? bound)) return bound;
-        bound = Lookup(owner, methodName);
-        owner.BoundInvokes[methodName] = bound;
-        return bound;
+        lock (boundCalls)
+        {
+            if (boundCalls.TryGetValue((type, methodName), out Action<Behaviour>? bound)) return bound;
+            bound = Lookup(type, methodName);
+            boundCalls[(type, methodName)] = bound;
+            return bound;
+        }
     }
 
-    private static Action Lookup(Behaviour owner, string methodName)
+    private static Action<Behaviour> Lookup(Type ownerType, string methodName)
     {
-        for (Type? type = owner.GetType(); type is not null; type = type.BaseType)
+        for (Type? type = ownerType; type is not null; type = type.BaseType)
         {
             MethodInfo? method = type.GetMethod(methodName,
                 BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly,
                 binder: null, types: Type.EmptyTypes, modifiers: null);
             if (method is not null && method.ReturnType == typeof(void))
-                return (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
+                return (Action<Behaviour>)openCallFactory.MakeGenericMethod(type).Invoke(null, [method])!;
         }
-        throw new MissingMethodException(owner.GetType().Name, methodName);
+        throw new MissingMethodException(ownerType.Name, methodName);
+    }
+
+    private static Action<Behaviour> OpenCall<T>(MethodInfo method) where T : class
+    {
+        Action<T> call = method.CreateDelegate<Action<T>>();
+        return owner => call((T)(object)owner);
     }
 
     internal void Cancel(Behaviour owner, string? methodName) => queue.CancelOwned(owner, methodName);
@@ -51,7 +64,7 @@ public sealed class NamedInvokes
 
     internal void RunDue() => queue.RunDue(time.FrameTime, time.UnscaledTime, static call =>
     {
-        if (call.Owner is { IsDestroyed: false }) call.Action!();
+        if (call.Owner is { IsDestroyed: false } owner) call.OwnerCall!(owner);
         else call.Cancelled = true;
     });
 }

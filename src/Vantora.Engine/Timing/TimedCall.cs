@@ -10,6 +10,7 @@ internal sealed class TimedCall
     public bool Cancelled;
     public string? Tag;
     public Action? Action;
+    public Action<Behaviour>? OwnerCall;
     public Behaviour? Owner;
     public string? MethodName;
 }

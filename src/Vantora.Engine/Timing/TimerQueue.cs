@@ -29,6 +29,7 @@ internal sealed class TimerQueue
     private void Recycle(TimedCall call)
     {
         call.Action = null;
+        call.OwnerCall = null;
         call.Owner = null;
         call.MethodName = null;
         call.Tag = null;
