@@ -13,7 +13,7 @@ public static class GamePools
         new(PoolNames.ShotgunSmoke, ShotEffectPrefabs.Smoke, 2),
         new(PoolNames.Shell, ShotEffectPrefabs.Shell, 3),
         new(ShotHoleScale.SmallPool, () => HudPrefabs.ShotHole(ShotHoleScale.SmallPool), 6),
-        new(ShotHoleScale.MediumPool, () => HudPrefabs.ShotHole(ShotHoleScale.MediumPool), 6),
+        new(ShotHoleScale.MediumPool, () => HudPrefabs.ShotHole(ShotHoleScale.MediumPool), 8),
         new(ShotHoleScale.LargePool, () => HudPrefabs.ShotHole(ShotHoleScale.LargePool), 2),
         new(HudPrefabs.HitCirclePool, () => HudPrefabs.HitCircle, 4),
     ];

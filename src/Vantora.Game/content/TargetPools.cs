@@ -20,7 +20,7 @@ public static class TargetPools
         Add(pools, ClayPigeonIntermediate, () => prefabs.SkeetClay(GameDifficulty.Intermediate), 2);
         Add(pools, ClayPigeonProfessional, () => prefabs.SkeetClay(GameDifficulty.Professional), 2);
         Add(pools, ClayPigeonTrap, prefabs.TrapClay, 2);
-        Add(pools, ClayBreakPattern.SharpnelSmall, () => prefabs.Fragment(ClayBreakPattern.SharpnelSmall), 12);
+        Add(pools, ClayBreakPattern.SharpnelSmall, () => prefabs.Fragment(ClayBreakPattern.SharpnelSmall), 16);
         Add(pools, ClayBreakPattern.SharpnelQuarter, () => prefabs.Fragment(ClayBreakPattern.SharpnelQuarter), 4);
         Add(pools, ClayBreakPattern.SharpnelHalf, () => prefabs.Fragment(ClayBreakPattern.SharpnelHalf), 3);
         Add(pools, ClayBreakPattern.SharpnelQuarterOut, () => prefabs.Fragment(ClayBreakPattern.SharpnelQuarterOut), 2);

@@ -5,15 +5,17 @@ public sealed class DustCloud : Behaviour
 {
     public const float Lifetime = 4f;
 
-    private PooledEffectTimer? timer;
+    private readonly PooledEffectTimer timer;
     private ParticleSystem? particles;
+
+    public DustCloud() => timer = new PooledEffectTimer(this, Lifetime);
 
     protected override void Awake() => particles = GetComponent<ParticleSystem>();
 
     protected override void OnEnable()
     {
         particles?.Play();
-        (timer ??= new PooledEffectTimer(GameObject, Lifetime)).Start();
+        timer.Start();
     }
 
     protected override void OnDisable()

@@ -5,7 +5,9 @@ public sealed class Sharpnel : Behaviour
 {
     public const float Lifetime = 4f;
 
-    private PooledEffectTimer? timer;
+    private readonly PooledEffectTimer timer;
 
-    protected override void OnEnable() => (timer ??= new PooledEffectTimer(GameObject, Lifetime)).Start();
+    public Sharpnel() => timer = new PooledEffectTimer(this, Lifetime);
+
+    protected override void OnEnable() => timer.Start();
 }
