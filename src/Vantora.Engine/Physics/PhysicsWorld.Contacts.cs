@@ -2,11 +2,11 @@ namespace Vantora.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> candidates = new();
-    private readonly List<PendingCollision> pendingCollisions = new();
+    private readonly List<Collider> candidates = new(64);
+    private readonly List<PendingCollision> pendingCollisions = new(32);
     private readonly Collision collision = new();
-    private HashSet<long> touchingPairs = new();
-    private HashSet<long> touchingBefore = new();
+    private HashSet<long> touchingPairs = new(64);
+    private HashSet<long> touchingBefore = new(64);
 
     /// <summary>Contact pairs touching after the last step (for diagnostics and tests).</summary>
     public int TouchingPairCount => touchingPairs.Count;

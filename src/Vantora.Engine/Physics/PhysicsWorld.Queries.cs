@@ -2,9 +2,9 @@ namespace Vantora.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> queryCandidates = new();
-    private readonly List<RaycastHit> hitBuffer = new();
-    private readonly List<Collider> overlapBuffer = new();
+    private readonly List<Collider> queryCandidates = new(64);
+    private readonly List<RaycastHit> hitBuffer = new(64);
+    private readonly List<Collider> overlapBuffer = new(64);
 
     /// <summary>
     /// Every collider on <paramref name="layerMask"/> that a sphere of <paramref name="radius"/> touches when swept from

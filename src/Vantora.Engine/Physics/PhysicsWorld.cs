@@ -10,8 +10,10 @@ namespace Vantora.Engine;
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineSystem
 {
-    private readonly List<Rigidbody> bodies = new();
-    private readonly List<Collider> colliders = new();
+    // The working lists start at the size of a busy range (clays, fragments, shot clouds, shells), so colliders and
+    // contacts coming and going in play never grow them.
+    private readonly List<Rigidbody> bodies = new(128);
+    private readonly List<Collider> colliders = new(256);
     private readonly List<GroundCollider> grounds = new();
     private readonly int[] ignoredLayers = new int[32];
     private readonly SpatialHashGrid grid = new(4f);

@@ -124,7 +124,8 @@ public sealed partial class Rigidbody : Behaviour
     /// <summary>The velocity of a point fixed to the body, in world space.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint) => velocity + Vector3.Cross(angularVelocity, worldPoint - Transform.Position);
 
-    internal readonly List<Collider> AttachedColliders = new();
+    // Room for the usual single collider from the start, so a pooled body joining the world allocates nothing.
+    internal readonly List<Collider> AttachedColliders = new(1);
 
     internal override void EngineEnable()
     {

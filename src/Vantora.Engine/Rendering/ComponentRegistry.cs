@@ -2,11 +2,14 @@ namespace Vantora.Engine;
 
 /// <summary>
 /// The enabled components of one kind, in no particular order: adding and removing are constant-time swaps, so
-/// pooled effects switching on and off every shot cost nothing per frame.
+/// pooled effects switching on and off every shot cost nothing per frame. It starts at the size of a busy scene, so
+/// effects coming and going in play never grow it.
 /// </summary>
 internal sealed class ComponentRegistry<T> where T : class, IRegistered
 {
-    private readonly List<T> items = new();
+    private readonly List<T> items;
+
+    public ComponentRegistry(int capacity = 64) => items = new List<T>(capacity);
 
     public IReadOnlyList<T> Items => items;
 

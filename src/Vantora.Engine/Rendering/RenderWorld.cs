@@ -10,7 +10,7 @@ public sealed class RenderWorld : IEngineSystem
     private readonly ComponentRegistry<Camera> cameras = new();
     private readonly List<Camera> sortedCameras = new();
     private readonly List<Camera> callbackCameras = new();
-    private readonly ComponentRegistry<Renderer> renderers = new();
+    private readonly ComponentRegistry<Renderer> renderers = new(1024);
     private readonly ComponentRegistry<Light> lights = new();
     private readonly ComponentRegistry<ParticleSystem> particleSystems = new();
     private readonly ComponentRegistry<Animator> animators = new();

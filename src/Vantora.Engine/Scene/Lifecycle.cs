@@ -17,7 +17,15 @@ public sealed class Lifecycle
     private int buildDepth;
     private bool listsDirty;
 
-    internal Lifecycle(World world) => this.world = world;
+    private const int PreparedBatches = 4;
+    private const int PreparedBatchSize = 64;
+
+    internal Lifecycle(World world)
+    {
+        this.world = world;
+        // Taking a pooled effect activates its tree; batches ready at that size keep it from allocating in play.
+        for (int i = 0; i < PreparedBatches; i++) spareActivationBatches.Push(new List<Component>(PreparedBatchSize));
+    }
 
     /// <summary>Number of behaviours that take part in the frame update.</summary>
     public int UpdateCount => updates.Count;

@@ -3,7 +3,8 @@ namespace Vantora.Engine;
 /// <summary>Every live object of a world, with the root objects in creation order.</summary>
 public sealed class ObjectRegistry
 {
-    private readonly List<GameObject> roots = new();
+    // Pooled objects become roots while in use; room for a busy scene's worth keeps taking them from growing the list.
+    private readonly List<GameObject> roots = new(512);
 
     /// <summary>Root objects in creation order (children are reached through their transforms).</summary>
     public IReadOnlyList<GameObject> Roots => roots;

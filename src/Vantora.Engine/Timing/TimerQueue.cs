@@ -2,14 +2,22 @@ namespace Vantora.Engine;
 
 /// <summary>
 /// Pending delayed calls, run in order of due time (ties in order of scheduling). Call records are recycled, so
-/// scheduling and cancelling in steady play allocate nothing beyond the caller's own delegate.
+/// scheduling and cancelling in steady play allocate nothing beyond the caller's own delegate. The queue starts with
+/// records for as many calls as a busy range keeps waiting (every fragment of a few broken clays has one).
 /// </summary>
 internal sealed class TimerQueue
 {
-    private readonly List<TimedCall> pending = new();
-    private readonly List<TimedCall> due = new();
-    private readonly Stack<TimedCall> spare = new();
+    private const int PreparedCalls = 64;
+
+    private readonly List<TimedCall> pending = new(PreparedCalls);
+    private readonly List<TimedCall> due = new(PreparedCalls);
+    private readonly Stack<TimedCall> spare = new(PreparedCalls);
     private long nextSequence;
+
+    public TimerQueue()
+    {
+        for (int i = 0; i < PreparedCalls; i++) spare.Push(new TimedCall());
+    }
 
     public IReadOnlyList<TimedCall> Pending => pending;
 
