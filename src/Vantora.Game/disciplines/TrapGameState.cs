@@ -39,12 +39,13 @@ public sealed partial class TrapGameState : GameStateBase
     private SkeetScore? currentScore;
     private int currentTrap;
 
+    // The round's lists are made at their working size, so the first throws and hits of a game do not grow them.
     /// <summary>Machines already used in the current sequence.</summary>
-    public readonly List<int> ThrownTraps = new();
+    public readonly List<int> ThrownTraps = new(16);
 
-    private readonly List<GameObject?> liveTargets = new();
-    private readonly List<GameObject> expectedTargets = new();
-    private readonly List<int> hittedShots = new();
+    private readonly List<GameObject?> liveTargets = new(4);
+    private readonly List<GameObject> expectedTargets = new(4);
+    private readonly List<int> hittedShots = new(4);
 
     /// <summary>Double trap: the machine that may not throw in the next pair.</summary>
     public int BlockedTrap = -1;

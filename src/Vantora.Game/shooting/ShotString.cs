@@ -34,7 +34,7 @@ public sealed partial class ShotString : Behaviour
     public Vector3 middle_prevPos;
     public Vector3 back_prevPos;
     public float difficultyModifier = 1f;
-    private readonly List<Target> hitTargets = new();
+    private readonly List<Target> hitTargets = new(4);
 
     /// <summary>Reused sweep results; a step never allocates.</summary>
     private readonly RaycastHit[] sweepHits = new RaycastHit[64];
