@@ -3,14 +3,28 @@ namespace Vantora.Game;
 /// <summary>
 /// Builds one mesh out of simple solids (boxes, tapered blocks, tubes, balls), each placed in the model's own frame.
 /// Faces are flat-shaded except the round sides of tubes and balls; every triangle faces outwards.
+/// <para>Solids take the colour last given to <see cref="Paint"/> (white until then): a base colour, blended towards a
+/// lighter one where a surface faces up, so a round barrel or fore-end shows a sheen along its top under any light.</para>
 /// </summary>
 public sealed class ModelBuilder
 {
     private readonly List<Vector3> positions = new();
     private readonly List<Vector3> normals = new();
+    private readonly List<Color> colors = new();
     private readonly List<int> triangles = new();
+    private Color paint = Color.White;
+    private Color sheen = Color.White;
 
-    public Mesh ToMesh(string name) => Mesh.Create(name, positions.ToArray(), triangles.ToArray(), normals.ToArray());
+    public Mesh ToMesh(string name) =>
+        Mesh.Create(name, positions.ToArray(), triangles.ToArray(), normals.ToArray(), colors: colors.ToArray());
+
+    /// <summary>Colours the solids added from here on: <paramref name="color"/>, turning to <paramref name="top"/> on upward faces.</summary>
+    public ModelBuilder Paint(Color color, Color? top = null)
+    {
+        paint = color;
+        sheen = top ?? color;
+        return this;
+    }
 
     /// <summary>A box of <paramref name="size"/> centred on <paramref name="centre"/>.</summary>
     public ModelBuilder Box(Vector3 centre, Vector3 size, Quaternion? rotation = null)
@@ -134,6 +148,9 @@ public sealed class ModelBuilder
     {
         positions.Add(position);
         normals.Add(normal);
+        // Squared, so the sheen gathers in a narrow band along the top rather than washing over the sides.
+        float up = MathF.Max(0f, normal.Y);
+        colors.Add(Color.Lerp(paint, sheen, up * up));
         return positions.Count - 1;
     }
 

@@ -67,11 +67,9 @@ public sealed class PlayerRig
     private void BuildPumpAction(GameObject shotgun, ShotgunControls controls)
     {
         GameObject gun = GunFrame(shotgun, "PumpAction");
-        ShotEffectPrefabs.AddMesh(gun, "Steel", meshes.PumpActionSteel, materials.BluedSteel);
-        ShotEffectPrefabs.AddMesh(gun, "Stock", meshes.PumpActionStock, materials.Walnut);
-        ShotEffectPrefabs.AddMesh(gun, "Bead", meshes.PumpBead, materials.Brass);
+        ShotEffectPrefabs.AddMesh(gun, "Model", meshes.PumpAction, materials.GunFinish);
         GameObject handle = Child(gun, "PumpHandle", new Vector3(0f, 0f, ShotgunModels.PumpGrip.Z));
-        ShotEffectPrefabs.AddMesh(handle, "Wood", meshes.PumpHandle, materials.Walnut);
+        ShotEffectPrefabs.AddMesh(handle, "Wood", meshes.PumpHandle, materials.GunFinish);
         controls.PumpHandleController = PumpAnimator(handle);
         controls.PumpAction = gun;
         controls.PumpActionBarrellEnd = Child(gun, "PumpActionBarrelEnd", new Vector3(0f, 0f, ShotgunModels.PumpMuzzleZ));
@@ -81,10 +79,7 @@ public sealed class PlayerRig
     private void BuildOverUnder(GameObject shotgun, ShotgunControls controls)
     {
         GameObject gun = GunFrame(shotgun, "OverUnder");
-        ShotEffectPrefabs.AddMesh(gun, "Steel", meshes.OverUnderSteel, materials.BluedSteel);
-        ShotEffectPrefabs.AddMesh(gun, "Receiver", meshes.OverUnderReceiver, materials.BrightSteel);
-        ShotEffectPrefabs.AddMesh(gun, "Wood", meshes.OverUnderWood, materials.Walnut);
-        ShotEffectPrefabs.AddMesh(gun, "Bead", meshes.OverUnderBead, materials.Brass);
+        ShotEffectPrefabs.AddMesh(gun, "Model", meshes.OverUnder, materials.GunFinish);
         controls.OverUnder = gun;
         controls.OverUnderBarrellEnd = Child(gun, "OverUnderBarrelEnd", new Vector3(0f, 0f, ShotgunModels.OverUnderMuzzleZ));
     }
@@ -96,7 +91,7 @@ public sealed class PlayerRig
         arm.Transform.LocalScale = new Vector3(ArmUnits);
         GameObject hand = Child(arm, "LeftHand", Vector3.Zero);
         hand.Transform.LocalScale = new Vector3(1f / ArmUnits);
-        ShotEffectPrefabs.AddMesh(hand, "Glove", meshes.LeftHand, materials.Glove);
+        ShotEffectPrefabs.AddMesh(hand, "Glove", meshes.LeftHand, materials.GunFinish);
         controls.LeftHandController = PumpAnimator(hand);
     }
 

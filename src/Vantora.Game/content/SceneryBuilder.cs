@@ -85,6 +85,16 @@ public sealed class SceneryBuilder
         return this;
     }
 
+    /// <summary>A ground quad like <see cref="Patch(Vector3, Vector3, Vector3, Vector3, Color)"/>, its colour shaded corner by corner.</summary>
+    public SceneryBuilder Patch(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color color, float shadeA, float shadeB, float shadeC, float shadeD)
+    {
+        int i0 = Vertex(a, Vector3.UnitY, Shade(color, shadeA)), i1 = Vertex(b, Vector3.UnitY, Shade(color, shadeB));
+        int i2 = Vertex(c, Vector3.UnitY, Shade(color, shadeC)), i3 = Vertex(d, Vector3.UnitY, Shade(color, shadeD));
+        Triangle(i0, i1, i2);
+        Triangle(i0, i2, i3);
+        return this;
+    }
+
     /// <summary>Adds a vertex; callers that build their own surfaces (the sky) use it with <see cref="Triangle"/>.</summary>
     public int Vertex(Vector3 position, Vector3 normal, Color color)
     {

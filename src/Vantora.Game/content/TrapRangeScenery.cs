@@ -15,18 +15,16 @@ public static class TrapRangeScenery
 
     private static readonly Color Zenith = new(0.24f, 0.47f, 0.82f);
     private static readonly Color Horizon = new(0.74f, 0.83f, 0.91f);
-    private static readonly Color Haze = new(0.70f, 0.79f, 0.87f);
-    private static readonly Color Grass = new(0.25f, 0.43f, 0.17f);
-    private static readonly Color GrassLight = new(0.30f, 0.49f, 0.20f);
-    private static readonly Color Concrete = new(0.74f, 0.72f, 0.68f);
-    private static readonly Color ConcreteDark = new(0.50f, 0.49f, 0.46f);
+    private static readonly Color Haze = new(0.72f, 0.80f, 0.88f);
+    private static readonly Color Grass = new(0.23f, 0.39f, 0.16f);
+    private static readonly Color GrassLight = new(0.28f, 0.45f, 0.19f);
     private static readonly Color FirGreen = new(0.13f, 0.30f, 0.16f);
     private static readonly Color FirTop = new(0.20f, 0.40f, 0.20f);
     private static readonly Color Birch = new(0.30f, 0.45f, 0.19f);
     private static readonly Color Bark = new(0.33f, 0.24f, 0.16f);
     private static readonly Color FenceWhite = new(0.92f, 0.92f, 0.90f);
-    private static readonly Color Hill = new(0.30f, 0.42f, 0.30f);
-    private static readonly Color MarkerOrange = new(0.95f, 0.45f, 0.10f);
+    private static readonly Color Hill = new(0.22f, 0.34f, 0.24f);
+    private static readonly Color FarRidge = new(0.38f, 0.47f, 0.56f);
 
     public static void Build(Transform parent)
     {
@@ -34,8 +32,8 @@ public static class TrapRangeScenery
         SetUpLightAndAir(parent);
         AddMesh(parent, "Sky", Sky(), unlit: true);
         AddMesh(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldSize * 0.5f);
-        AddMesh(parent, "Stripes", MownStripes());
-        AddMesh(parent, "StationsAndTrench", StationsAndTrench());
+        AddMesh(parent, "Stripes", MownStripes(random));
+        AddMesh(parent, "StationsAndTrench", TrapRangeTrench.Build());
         AddMesh(parent, "Fences", Fences());
         AddMesh(parent, "Hills", Hills(random));
         AddMesh(parent, "TreeLine", TreeLine(random)).TerrainDetail = TerrainDetailKind.Tree;
@@ -47,12 +45,14 @@ public static class TrapRangeScenery
         RenderSettings.AmbientColor = new Color(0.50f, 0.55f, 0.62f);
         RenderSettings.Fog = true;
         RenderSettings.FogColor = Haze;
-        RenderSettings.FogStart = 180f;
-        RenderSettings.FogEnd = 1300f;
+        // The haze starts close, so the tree line already sits back in the air and the hills fade blue behind it.
+        RenderSettings.FogStart = 60f;
+        RenderSettings.FogEnd = 1150f;
 
         var sun = new GameObject("Sun");
         sun.Transform.SetParent(parent, worldPositionStays: false);
-        sun.Transform.LocalRotation = Rotation.Euler(48f, -35f, 0f);
+        // Sun high over the shooter's right shoulder: the trees and posts show a lit and a shaded side.
+        sun.Transform.LocalRotation = Rotation.Euler(44f, -70f, 0f);
         Light light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.86f);
         light.Intensity = 1.05f;
@@ -93,41 +93,33 @@ public static class TrapRangeScenery
             }, "Field");
     }
 
-    /// <summary>The mown stripes of the shooting ground, running downrange.</summary>
-    private static Mesh MownStripes()
+    /// <summary>
+    /// The mown stripes of the shooting ground, running downrange, mottled so the grass near the shooter has some
+    /// grain; the pieces grow longer with distance, where the mottling could not be seen anyway.
+    /// </summary>
+    private static Mesh MownStripes(RandomSource random)
     {
         var builder = new SceneryBuilder();
-        const float width = 7f, near = -12f, far = 150f, y = 0.04f;
-        for (int i = -10; i < 10; i++)
+        const float width = 5f, near = -12f, far = 190f, y = 0.04f;
+        float phase = random.Range(0f, 10f);
+        for (int i = -12; i < 12; i++)
         {
             float x0 = i * width, x1 = x0 + width;
-            Color color = (i & 1) == 0 ? SceneryBuilder.Shade(GrassLight, 1.04f) : SceneryBuilder.Shade(GrassLight, 0.94f);
-            builder.Patch(new(x0, y, near), new(x1, y, near), new(x1, y, far), new(x0, y, far), color);
+            float tone = (i & 1) == 0 ? 1.05f : 0.93f;
+            for (float z0 = near; z0 < far;)
+            {
+                float z1 = MathF.Min(far, z0 + (z0 < 40f ? 3f : 10f));
+                builder.Patch(new(x0, y, z0), new(x1, y, z0), new(x1, y, z1), new(x0, y, z1), GrassLight,
+                    StripeShade(x0, z0, tone, phase), StripeShade(x1, z0, tone, phase),
+                    StripeShade(x1, z1, tone, phase), StripeShade(x0, z1, tone, phase));
+                z0 = z1;
+            }
         }
         return builder.ToMesh("Stripes");
     }
 
-    private static Mesh StationsAndTrench()
-    {
-        var builder = new SceneryBuilder();
-        for (int s = 0; s < TrapRangeLayout.StationCount; s++)
-        {
-            float x = TrapRangeLayout.StationX(s);
-            builder.Box(new Vector3(x, 0f, 0f), new Vector3(1.8f, 0.08f, 1.8f), Concrete);
-            builder.Box(new Vector3(x - 1.1f, 0f, 0.6f), new Vector3(0.12f, 1.0f, 0.12f), FenceWhite);
-            builder.Box(new Vector3(x - 1.1f, 1.0f, 0.6f), new Vector3(0.3f, 0.3f, 0.05f), MarkerOrange);
-        }
-        float half = TrapRangeLayout.TrenchHalfLength, z = TrapRangeLayout.TrenchZ, depth = TrapRangeLayout.TrenchDepth;
-        float roof = TrapRangeLayout.TrenchRoofHeight;
-        builder.Box(new Vector3(0f, 0f, z + 0.15f), new Vector3(2f * half, roof, 0.3f), Concrete);
-        // The roof stands a little proud of the walls, so their tops never flicker through it.
-        builder.Box(new Vector3(0f, roof - 0.06f, z + depth * 0.5f), new Vector3(2f * half + 0.1f, 0.1f, depth + 0.1f), ConcreteDark);
-        builder.Box(new Vector3(0f, 0f, z + depth - 0.15f), new Vector3(2f * half, roof, 0.3f), Concrete);
-        // A painted mark over each group of three machines.
-        for (int s = 0; s < TrapRangeLayout.StationCount; s++)
-            builder.Box(new Vector3(TrapRangeLayout.StationX(s), roof * 0.55f, z - 0.01f), new Vector3(3.6f, 0.12f, 0.02f), MarkerOrange);
-        return builder.ToMesh("StationsAndTrench");
-    }
+    private static float StripeShade(float x, float z, float tone, float phase) =>
+        tone * (1f + 0.07f * MathF.Sin(x * 0.83f + z * 0.29f + phase) + 0.05f * MathF.Sin(z * 0.47f - x * 0.31f + phase * 2f));
 
     private static Mesh Fences()
     {
@@ -142,25 +134,30 @@ public static class TrapRangeScenery
         return builder.ToMesh("Fences");
     }
 
-    /// <summary>Low rolling hills far behind the tree line, greyed by the haze.</summary>
+    /// <summary>Low rolling hills behind the tree line, and a higher ridge far beyond them that the haze turns blue.</summary>
     private static Mesh Hills(RandomSource random)
     {
         var builder = new SceneryBuilder();
-        float seed = random.Range(0f, 100f);
+        HillBand(builder, random.Range(0f, 100f), 360f, 520f, 0f, Hill, SceneryBuilder.Shade(Hill, 1.15f));
+        HillBand(builder, random.Range(0f, 100f), 640f, 820f, 30f, FarRidge, SceneryBuilder.Shade(FarRidge, 1.08f));
+        return builder.ToMesh("Hills");
+    }
+
+    private static void HillBand(SceneryBuilder builder, float seed, float near, float far, float lift, Color foot, Color crest)
+    {
         const int columns = 60;
-        const float near = 360f, far = 520f, spanHalf = 900f;
+        const float spanHalf = 1000f;
         for (int i = 0; i < columns; i++)
         {
             float x0 = -spanHalf + 2f * spanHalf * i / columns, x1 = -spanHalf + 2f * spanHalf * (i + 1) / columns;
-            float h0 = HillHeight(x0, seed), h1 = HillHeight(x1, seed);
-            int a = builder.Vertex(new(x0, -1f, near), Vector3.UnitY, Hill);
-            int b = builder.Vertex(new(x1, -1f, near), Vector3.UnitY, Hill);
-            int c = builder.Vertex(new(x1, h1, far), Vector3.UnitY, SceneryBuilder.Shade(Hill, 1.1f));
-            int d = builder.Vertex(new(x0, h0, far), Vector3.UnitY, SceneryBuilder.Shade(Hill, 1.1f));
+            float h0 = HillHeight(x0, seed) + lift, h1 = HillHeight(x1, seed) + lift;
+            int a = builder.Vertex(new(x0, -1f, near), Vector3.UnitY, foot);
+            int b = builder.Vertex(new(x1, -1f, near), Vector3.UnitY, foot);
+            int c = builder.Vertex(new(x1, h1, far), Vector3.UnitY, crest);
+            int d = builder.Vertex(new(x0, h0, far), Vector3.UnitY, crest);
             builder.Triangle(a, b, c);
             builder.Triangle(a, c, d);
         }
-        return builder.ToMesh("Hills");
     }
 
     private static float HillHeight(float x, float seed) =>
