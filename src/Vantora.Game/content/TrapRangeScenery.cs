@@ -115,7 +115,27 @@ public static class TrapRangeScenery
                 z0 = z1;
             }
         }
+        GrassPatches(builder, new RandomSource(ScenerySeed + 2));
         return builder.ToMesh("Stripes");
+    }
+
+    /// <summary>
+    /// Darker clover and lighter dry patches scattered over the grass between the stations and the trench: the near
+    /// ground gets a grain that shrinks with distance, which is what tells the eye how far the trench is.
+    /// </summary>
+    private static void GrassPatches(SceneryBuilder builder, RandomSource random)
+    {
+        const float y = 0.05f;
+        for (int i = 0; i < 520; i++)
+        {
+            var centre = new Vector3(random.Range(-45f, 45f), y, random.Range(2f, 30f));
+            float length = random.Range(0.2f, 0.7f), breadth = length * random.Range(0.35f, 0.7f);
+            float angle = random.Range(0f, MathF.PI);
+            var along = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * length;
+            var across = new Vector3(-MathF.Sin(angle), 0f, MathF.Cos(angle)) * breadth;
+            float shade = random.Value < 0.6f ? random.Range(0.84f, 0.92f) : random.Range(1.07f, 1.14f);
+            builder.Patch(centre - along, centre - across, centre + along, centre + across, SceneryBuilder.Shade(GrassLight, shade));
+        }
     }
 
     private static float StripeShade(float x, float z, float tone, float phase) =>
