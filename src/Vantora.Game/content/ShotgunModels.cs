@@ -44,11 +44,13 @@ public static class ShotgunModels
     /// </summary>
     public static Mesh OverUnder() => new ModelBuilder()
         .Paint(GunFinishes.Blued, GunFinishes.BluedSheen)
-        .Tube(new Vector3(0f, 0f, 0.10f), new Vector3(0f, 0f, OverUnderMuzzleZ), BarrelRadius, BarrelRadius * 0.92f, 20)
-        .Tube(new Vector3(0f, -0.0225f, 0.10f), new Vector3(0f, -0.0225f, OverUnderMuzzleZ), BarrelRadius, BarrelRadius * 0.92f, 20)
+        // The barrels start inside the action, so their breech ends never show under the eye.
+        .Tube(new Vector3(0f, 0f, 0.06f), new Vector3(0f, 0f, OverUnderMuzzleZ), BarrelRadius, BarrelRadius * 0.92f, 20)
+        .Tube(new Vector3(0f, -0.0225f, 0.06f), new Vector3(0f, -0.0225f, OverUnderMuzzleZ), BarrelRadius, BarrelRadius * 0.92f, 20)
         .Box(new Vector3(0f, -0.011f, 0.43f), new Vector3(0.004f, 0.014f, 0.64f))
+        // The rib runs back over the action, out of sight under the eye, so its end never shows as a dark block.
         .Paint(GunFinishes.Rib, GunFinishes.RibTop)
-        .Box(new Vector3(0f, 0.0125f, 0.43f), new Vector3(0.008f, 0.003f, 0.66f))
+        .Box(new Vector3(0f, 0.0125f, 0.395f), new Vector3(0.008f, 0.003f, 0.73f))
         .Paint(GunFinishes.Bright, GunFinishes.BrightSheen)
         .Box(new Vector3(0f, -0.024f, 0.02f), new Vector3(0.038f, 0.058f, 0.14f))
         .Box(new Vector3(0f, 0.007f, 0.02f), new Vector3(0.026f, 0.008f, 0.14f))
