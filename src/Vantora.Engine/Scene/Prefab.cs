@@ -17,7 +17,13 @@ public sealed class Prefab
     public string Name { get; }
 
     /// <summary>Builds a new instance, optionally under <paramref name="parent"/>, optionally inactive (for pools).</summary>
-    public GameObject Instantiate(Transform? parent = null, bool active = true)
+    public GameObject Instantiate(Transform? parent = null, bool active = true) => Build(parent, active, pose: null);
+
+    /// <summary>Builds an instance at a world pose.</summary>
+    public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Build(parent, active: true, pose: (position, rotation));
+
+    private GameObject Build(Transform? parent, bool active, (Vector3 Position, Quaternion Rotation)? pose)
     {
         World world = World.Current;
         world.Lifecycle.BeginBuild();
@@ -28,27 +34,7 @@ public sealed class Prefab
             build(root);
             if (!active) root.SetActive(false);
             if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
-        }
-        finally
-        {
-            world.Lifecycle.EndBuild((GameObject?)null);
-        }
-        world.Lifecycle.RefreshActivation(root);
-        return root;
-    }
-
-    /// <summary>Builds an instance at a world pose.</summary>
-    public GameObject Instantiate(Vector3 position, Quaternion rotation, Transform? parent = null)
-    {
-        World world = World.Current;
-        world.Lifecycle.BeginBuild();
-        GameObject root;
-        try
-        {
-            root = new GameObject(Name);
-            build(root);
-            if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
-            root.Transform.SetPositionAndRotation(position, rotation);
+            if (pose is { } worldPose) root.Transform.SetPositionAndRotation(worldPose.Position, worldPose.Rotation);
         }
         finally
         {
