@@ -20,7 +20,7 @@ public sealed class ArcadeEffectPrefabs
     private const float CorpseRadius = 0.08f;
 
     private readonly Material sparks = Glow(new Color(1f, 0.82f, 0.35f, 1f), "Sparks");
-    private readonly Material feathers = Puff(new Color(0.78f, 0.78f, 0.8f, 0.9f), "Feathers");
+    private readonly Material feathers = Glow(new Color(0.86f, 0.86f, 0.88f, 0.9f), "Feathers");
     private readonly Material plumage = new(new Color(0.46f, 0.5f, 0.56f), "Plumage");
     private readonly Material wingTips = new(new Color(0.24f, 0.25f, 0.29f), "WingTips");
     private readonly Mesh body = Mesh.Sphere(0.5f, 10, 6, "PigeonBody");
@@ -34,10 +34,10 @@ public sealed class ArcadeEffectPrefabs
         ParticleSystem particles = Burst(root, count: 18, playWhenTaken: true);
         particles.StartLifetime = new FloatRange(0.15f, 0.4f);
         particles.StartSpeed = new FloatRange(4f, 9f);
-        particles.StartSize = new FloatRange(0.02f, 0.05f);
-        particles.EndSize = 0.01f;
-        particles.StartColor = new Color(1f, 0.9f, 0.5f, 1f);
-        particles.EndColor = new Color(1f, 0.45f, 0.1f, 0f);
+        particles.StartSize = new FloatRange(0.035f, 0.07f);
+        particles.EndSize = 0.015f;
+        particles.StartColor = new Color(1f, 0.97f, 0.75f, 1f);
+        particles.EndColor = new Color(1f, 0.6f, 0.15f, 0f);
         particles.ShapeAngle = 35f;
         particles.Drag = 1f;
         particles.GravityModifier = 1f;
@@ -70,7 +70,7 @@ public sealed class ArcadeEffectPrefabs
     {
         root.Layer = TargetLayers.Debris;
         Part(root, "Body", body, plumage, Vector3.Zero, new Vector3(0.11f, 0.1f, 0.22f));
-        Part(root, "Head", head, plumage, new Vector3(0f, 0.045f, 0.12f), new Vector3(0.06f));
+        Part(root, "Head", head, plumage, new Vector3(0f, 0.05f, 0.14f), new Vector3(0.065f));
         Part(root, "LeftWing", wing, plumage, new Vector3(-0.14f, 0.02f, 0.01f), Vector3.One);
         Part(root, "RightWing", wing, plumage, new Vector3(0.14f, 0.02f, 0.01f), Vector3.One);
         Part(root, "LeftWingTip", tail, wingTips, new Vector3(-0.27f, 0.02f, 0f), Vector3.One);
@@ -105,18 +105,12 @@ public sealed class ArcadeEffectPrefabs
         part.Transform.LocalScale = scale;
     }
 
+    /// <summary>Particles carry their own light: unlit, and blended over what is behind them.</summary>
     private static Material Glow(Color color, string name)
     {
         var material = new Material(color, name);
         material.Transparent = true;
         material.Unlit = true;
-        return material;
-    }
-
-    private static Material Puff(Color color, string name)
-    {
-        var material = new Material(color, name);
-        material.Transparent = true;
         return material;
     }
 }
