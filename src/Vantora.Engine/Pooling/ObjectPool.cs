@@ -69,15 +69,10 @@ public sealed class ObjectPool
 
     internal void GiveBack(GameObject instance)
     {
+        // Giving back twice means two owners think they decide one object's fate; in any build that is a fault to
+        // find, not to paper over, or the object would be handed out twice.
         if (instance.InPool)
-        {
-#if DEBUG
             throw new InvalidOperationException($"'{instance.Name}' was given back to pool '{Name}' twice");
-#else
-            Log.Warning($"'{instance.Name}' was given back to pool '{Name}' twice");
-            return;
-#endif
-        }
         instance.InPool = true;
         instance.SetActive(false);
         if (!holder.IsDestroyed) instance.Transform.SetParent(holder.Transform, worldPositionStays: false);

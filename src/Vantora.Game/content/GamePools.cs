@@ -20,9 +20,26 @@ public static class GamePools
 
     public static void Create(PoolService pools)
     {
-        foreach (PoolEntry entry in Entries)
-            if (!pools.Has(entry.Name)) pools.Create(entry.Name, entry.Template(), entry.Prewarm, survivesSceneLoads: true);
+        foreach (PoolEntry entry in Entries) Add(pools, entry);
+        CreateArcadeEffects(pools);
         TargetPools.Create(pools);
+    }
+
+    /// <summary>
+    /// The arcade modes' effects, made with the rest so that their scenes find them like any other pool, and
+    /// prewarmed to what a busy moment of those modes shows at once.
+    /// </summary>
+    private static void CreateArcadeEffects(PoolService pools)
+    {
+        var effects = new ArcadeEffectPrefabs();
+        Add(pools, new PoolEntry(PoolNames.Sparks, effects.Sparks, 3));
+        Add(pools, new PoolEntry(PoolNames.BirdHitPS, effects.BirdHitPS, 2));
+        Add(pools, new PoolEntry(PoolNames.PigeonCorpse, effects.PigeonCorpse, 3));
+    }
+
+    private static void Add(PoolService pools, PoolEntry entry)
+    {
+        if (!pools.Has(entry.Name)) pools.Create(entry.Name, entry.Template(), entry.Prewarm, survivesSceneLoads: true);
     }
 
     private sealed record PoolEntry(string Name, Func<Prefab> Template, int Prewarm);

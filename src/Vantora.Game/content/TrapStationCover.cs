@@ -2,7 +2,8 @@ namespace Vantora.Game;
 
 /// <summary>
 /// The cover faded over the range while the shooter walks to the next station: a dark veil over the view, under
-/// the score strip and the menus, so the strip stays readable while the picture changes.
+/// the score strip and the menus, so the strip stays readable while the picture changes. It waits inactive until the
+/// first walk fades it in.
 /// </summary>
 public static class TrapStationCover
 {
@@ -22,7 +23,6 @@ public static class TrapStationCover
         FadeInOut fader = cover.AddComponent<FadeInOut>();
         fader.InitialAlpha = 0f;
         fader.speed = 1.4f;
-        cover.SetActive(true);
         return cover;
     }
 }

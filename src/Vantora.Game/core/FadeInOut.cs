@@ -16,6 +16,10 @@ public sealed class FadeInOut : Behaviour
     private float alphaTarget;
     private float alpha;
 
+    // The opacities are set up once, at the first of Awake, FadeIn or FadeOut: an element that has never been
+    // active yet has not woken, and a fade asked for before then must not be undone when it wakes.
+    private bool opacitiesSetUp;
+
     // Reused on every application so a running fade allocates nothing.
     private readonly List<Renderer> renderers = new();
     private readonly List<Image> images = new();
@@ -25,8 +29,12 @@ public sealed class FadeInOut : Behaviour
 
     public float AlphaTarget => alphaTarget;
 
-    protected override void Awake()
+    protected override void Awake() => SetUp();
+
+    private void SetUp()
     {
+        if (opacitiesSetUp) return;
+        opacitiesSetUp = true;
         alpha = alphaTarget = InitialAlpha;
         UpdateAlpha(alpha);
     }
@@ -57,6 +65,7 @@ public sealed class FadeInOut : Behaviour
     /// <summary>Fades towards <paramref name="targetAlpha"/> from what is shown now, and activates the object.</summary>
     public void FadeIn(float targetAlpha)
     {
+        SetUp();
         if (GameObject.GetComponent<Renderer>() is not null) alpha = LastRendererAlpha();
         else if (Collect(images).Count > 0) alpha = MathF.Min(alpha, LowestAlpha(images));
         else if (Collect(texts).Count > 0) alpha = MathF.Min(alpha, LowestAlpha(texts));
@@ -68,6 +77,7 @@ public sealed class FadeInOut : Behaviour
     /// <summary>Fades towards 0 from what is shown now; the object deactivates itself when it gets there.</summary>
     public void FadeOut()
     {
+        SetUp();
         if (Collect(renderers).Count > 0) alpha = LastRendererAlpha();
         else if (Collect(images).Count > 0) alpha = MathF.Max(alpha, HighestAlpha(images));
         else if (Collect(texts).Count > 0) alpha = MathF.Max(alpha, HighestAlpha(texts));

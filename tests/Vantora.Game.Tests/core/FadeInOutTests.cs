@@ -11,7 +11,7 @@ public sealed class FadeInOutTests : IDisposable
     public void Dispose() => host.Dispose();
 
     /// <summary>A screen element with an image (and, when asked, a text and a 3D child) carrying a fader.</summary>
-    private static FadeInOut Element(float initialAlpha = 1f, bool withText = false, bool withImage = true, bool rendererOnChild = false, bool rendererOnSelf = false)
+    private static FadeInOut Element(float initialAlpha = 1f, bool withText = false, bool withImage = true, bool rendererOnChild = false, bool rendererOnSelf = false, bool active = true)
     {
         var template = new Prefab("element", root =>
         {
@@ -32,7 +32,7 @@ public sealed class FadeInOutTests : IDisposable
             }
             root.AddComponent<FadeInOut>().InitialAlpha = initialAlpha;
         });
-        return template.Instantiate().GetComponent<FadeInOut>()!;
+        return template.Instantiate(active: active).GetComponent<FadeInOut>()!;
     }
 
     private static float ImageAlpha(FadeInOut fader) => fader.GetComponent<Image>()!.Color.A;
@@ -59,6 +59,40 @@ public sealed class FadeInOutTests : IDisposable
         host.RunFrame();
         Assert.Equal(1f, ImageAlpha(fader));
         Assert.Equal(1f, fader.Alpha);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(0f, 0.6f)]
+    [InlineData(1f, 0.5f)]
+    public void AFadeInAskedForBeforeTheElementWasEverActiveHolds(float initialAlpha, float target)
+    {
+        FadeInOut fader = Element(initialAlpha, active: false);
+
+        fader.FadeIn(target);
+        Assert.True(fader.GameObject.ActiveSelf);
+        Assert.Equal(initialAlpha, ImageAlpha(fader));
+        host.RunSeconds(1.1f);
+
+        Assert.True(fader.GameObject.ActiveSelf);
+        Assert.Equal(target, fader.AlphaTarget);
+        Assert.Equal(target, ImageAlpha(fader));
+    }
+
+    [Fact]
+    public void AFadeOutAskedForBeforeTheElementWasEverActiveHoldsOnceItIsShown()
+    {
+        FadeInOut fader = Element(active: false);
+
+        fader.FadeOut();
+        Assert.False(fader.GameObject.ActiveSelf);
+        fader.GameObject.SetActive(true);
+        host.RunSeconds(0.5f);
+        Assert.InRange(ImageAlpha(fader), 0.45f, 0.55f);
+        host.RunSeconds(0.55f);
+
+        Assert.False(fader.GameObject.ActiveSelf);
+        Assert.Equal(0f, ImageAlpha(fader));
     }
 
     [Fact]

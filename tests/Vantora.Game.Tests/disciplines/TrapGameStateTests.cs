@@ -159,5 +159,26 @@ public sealed class TrapGameStateTests
         Assert.All(range.Score.ResultList, state => Assert.Equal(Default, state));
     }
 
+    [Fact]
+    public void TheFirstWalkToTheNextStationIsUnderTheFullCover()
+    {
+        using var range = TrapRange.Start(GameRules.Trap);
+        GameObject cover = range.State.StationTransitionPanel!;
+        Image veil = cover.GetComponent<Image>()!;
+        float densest = 0f, densestAtTheWalk = -1f;
+
+        range.MissRound();
+        Assert.True(range.RunUntil(() =>
+        {
+            densest = MathF.Max(densest, veil.Color.A);
+            bool walked = MathF.Abs(CameraX(range) - TrapGameState.StationX(1)) < 0.01f;
+            if (densestAtTheWalk < 0f && walked) densestAtTheWalk = densest;
+            return walked && !cover.ActiveSelf;
+        }), "the shooter never walked to the second station");
+
+        Assert.Equal(1f, densestAtTheWalk);
+        Assert.Equal(0f, veil.Color.A);
+    }
+
     private static float CameraX(TrapRange range) => range.Shotgun.Transform.Position.X;
 }

@@ -6,6 +6,11 @@ public sealed partial class GameSceneHud
 {
     private const float PanelSide = 176f;
 
+    // Time freezes 0.55 s after a pause: the menu fades in fully from nothing in 0.4 s, and its widgets' springs
+    // settle from their hidden places within half a second, so the frozen game shows the whole menu in place.
+    private const float PauseMenuFadeSpeed = 2.5f;
+    private const float PauseMenuSpringStrength = 6f;
+
     private void BuildHitFeedbackView()
     {
         HitFeedbackView = Element("HitFeedbackView", Canvas.Transform);
@@ -93,7 +98,7 @@ public sealed partial class GameSceneHud
     private void BuildPauseMenu(GameStateBase state)
     {
         GameObject root = Stretched("PauseMenu", Canvas.Transform);
-        root.AddComponent<FadeInOut>();
+        root.AddComponent<FadeInOut>().speed = PauseMenuFadeSpeed;
         GameObject left = CornerButton(root, "LeftButton", TopLeft, new Vector2(16f, -82f), "MAIN MENU");
         GameObject right = CornerButton(root, "RightButton", TopRight, new Vector2(-16f, -82f), "PLAY AGAIN");
         GameObject play = BuildPlayButton(root, state);
@@ -115,7 +120,7 @@ public sealed partial class GameSceneHud
     {
         GameObject holder = Element(name, menu.Transform);
         Place(holder, corner, Vector2.Zero, new Vector2(320f, 80f));
-        holder.AddComponent<SpringInterpolator>();
+        holder.AddComponent<SpringInterpolator>().SpringStrength = PauseMenuSpringStrength;
         GameObject face = Element("Face", holder.Transform);
         Place(face, corner, faceOffset, new Vector2(176f, 48f));
         TextButton(face, caption, HudStyle.ButtonFace, () => { });
@@ -154,7 +159,7 @@ public sealed partial class GameSceneHud
         GameObject notice = Element("PauseNotice", menu.Transform);
         Place(notice, Centre, new Vector2(0f, -225f), new Vector2(380f, 38f));
         Panel(notice, HudStyle.Ink with { A = 1f });
-        notice.AddComponent<SpringInterpolator>();
+        notice.AddComponent<SpringInterpolator>().SpringStrength = PauseMenuSpringStrength;
         Label(notice, "Hint", "Press Esc to return to the main menu", 16, HudStyle.Muted);
         return notice;
     }
