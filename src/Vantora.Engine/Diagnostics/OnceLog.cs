@@ -12,10 +12,16 @@ public sealed class OnceLog
     /// <summary>Logs <paramref name="message"/> unless a warning on <paramref name="topic"/> was already given; true when logged.</summary>
     public bool Warning(string topic, string message)
     {
-        if (!said.Add(topic)) return false;
+        if (!IsFirst(topic)) return false;
         Log.Warning(message);
         return true;
     }
+
+    /// <summary>
+    /// True the first time a topic comes up, false after: for callers on a hot path, which build their message only
+    /// when it is to be said.
+    /// </summary>
+    public bool IsFirst(string topic) => said.Add(topic);
 
     /// <summary>Lets the topic be said again, once the trouble it named is over (a save that works again).</summary>
     public void Clear(string topic) => said.Remove(topic);

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vantora.Game;
 
 public sealed partial class GameManager
@@ -48,7 +50,8 @@ public sealed partial class GameManager
 
     /// <summary>
     /// A stored float: the default when it is absent, not a number or stored as another type; brought into the
-    /// settings page's range when outside it. Each key that needed mending says so once per run.
+    /// settings page's range when outside it. Each key that needed mending says so once per run. The shot reads its
+    /// setting every physics step, so nothing here allocates unless a warning is said.
     /// </summary>
     private float ReadFloat(string key, float defaultValue)
     {
@@ -56,15 +59,20 @@ public sealed partial class GameManager
         if (float.IsNaN(value) && !Settings.HasKey(key)) return defaultValue;
         if (!float.IsFinite(value))
         {
-            string held = float.IsNaN(value) ? "no number" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            settingWarnings.Warning(key, $"settings: '{key}' holds {held}; using {defaultValue}");
+            if (settingWarnings.IsFirst(key))
+                Log.Warning(string.Create(CultureInfo.InvariantCulture, $"settings: '{key}' holds {Described(value)}; using {defaultValue}"));
             return defaultValue;
         }
         if (PlayerSettingRanges.For(key) is not { } range || range.Contains(value)) return value;
         float clamped = range.Clamp(value);
-        settingWarnings.Warning(key, $"settings: '{key}' holds {value}, outside {range.Min} to {range.Max}; using {clamped}");
+        if (settingWarnings.IsFirst(key))
+            Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"settings: '{key}' holds {value}, outside {range.Min} to {range.Max}; using {clamped}"));
         return clamped;
     }
+
+    private static string Described(float value) =>
+        float.IsNaN(value) ? "no number" : value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>A stored integer, or the default when it is absent or stored as another type (said once per key and run).</summary>
     private int ReadInt(string key, int defaultValue)
