@@ -144,7 +144,7 @@ public class SettingsStore
             var unreadable = new List<string>();
             string? damage = bytes is null ? "it is too large" : SettingsFile.Read(bytes, signer, values, rejected, unreadable);
             if (unreadable.Count > 0)
-                Log.Warning($"{label}: {unreadable.Count} value(s) in {path} are not of a known type and read as defaults: {string.Join(", ", unreadable)}");
+                Log.Warning($"{label}: {unreadable.Count} value(s) in {path} cannot be read as their type and read as defaults: {string.Join(", ", unreadable)}");
             if (damage is not null) KeepFileAside(path, $"is damaged ({damage})");
             else if (rejected.Count > 0) KeepFileAside(path, Rejected(rejected));
             else lastSaved = new Dictionary<string, SettingValue>(values, StringComparer.Ordinal);
