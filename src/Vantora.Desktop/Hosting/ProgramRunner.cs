@@ -34,7 +34,9 @@ public static class ProgramRunner
         }
         using World world = DesktopGame.CreateWorld(options, dataDirectory);
         DemoRun? demo = DesktopGame.StartGame(world, options);
-        int exitCode = options.Headless ? HeadlessRunner.Run(world, options, output, demo) : WindowHost.Run(world, options, output, error, demo);
+        // A demo's standard output is its one JSON line, so a script can read it; every other line goes to the error stream.
+        TextWriter hostOutput = demo is null ? output : error;
+        int exitCode = options.Headless ? HeadlessRunner.Run(world, options, hostOutput, demo) : WindowHost.Run(world, options, hostOutput, error, demo);
         return demo is null || exitCode != Success ? exitCode : ReportDemo(demo, options, output, error);
     }
 

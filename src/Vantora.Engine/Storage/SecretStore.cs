@@ -9,9 +9,11 @@ namespace Vantora.Engine;
 public sealed class SecretStore
 {
     private const string Label = "secrets";
+    private const string SaveTopic = "save";
 
     private readonly Dictionary<string, string> secrets = new(StringComparer.Ordinal);
     private readonly string? keyFilePath;
+    private readonly OnceLog warnings = new();
     private byte[]? key;
     private bool dirty;
 
@@ -63,13 +65,15 @@ public sealed class SecretStore
         if (!IsPersistent) return false;
         try
         {
-            AtomicFile.Write(FilePath, SecretsFile.Seal(secrets, Key()));
+            byte[] sealedFile = SecretsFile.Seal(secrets, Key());
+            using (DataFolderLock.Take(Path.GetDirectoryName(Path.GetFullPath(FilePath))!)) AtomicFile.Write(FilePath, sealedFile);
             dirty = false;
+            warnings.Clear(SaveTopic);
             return true;
         }
         catch (Exception e) when (StorageErrors.IsExpected(e))
         {
-            Log.Warning($"{Label}: could not save {FilePath} ({e.Message}); the change is kept for the next save");
+            warnings.Warning(SaveTopic, $"{Label}: could not save {FilePath} ({e.Message}); the change is kept in memory and tried again at each save");
             return false;
         }
     }
@@ -91,7 +95,7 @@ public sealed class SecretStore
         {
             secrets.Clear();
             IsPersistent = false;
-            Log.Warning($"{Label}: could not use {path} ({e.Message}); starting empty, in memory only");
+            Log.Warning($"{Label}: could not read {path} ({e.Message}); left it as it is and going on in memory: this run's sign-in cannot be saved");
         }
     }
 

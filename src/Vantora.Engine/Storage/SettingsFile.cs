@@ -38,14 +38,17 @@ internal static class SettingsFile
 
     /// <summary>
     /// Reads <paramref name="bytes"/> into <paramref name="into"/>: every readable value that verifies. Values whose
-    /// signature fails go to <paramref name="rejected"/>. Returns why the file is damaged, or null when it is whole.
+    /// signature fails go to <paramref name="rejected"/>, values of the wrong shape (a type the file does not know, a
+    /// value that is not of its type) to <paramref name="unreadable"/>; both cost only themselves. Returns why the
+    /// file as a whole is damaged, or null when it is whole.
     /// </summary>
-    public static string? Read(byte[] bytes, ValueSigner? signer, Dictionary<string, SettingValue> into, List<string> rejected)
+    public static string? Read(byte[] bytes, ValueSigner? signer, Dictionary<string, SettingValue> into, List<string> rejected,
+        List<string> unreadable)
     {
         try
         {
             using JsonDocument document = JsonDocument.Parse(bytes);
-            return ReadDocument(document.RootElement, signer, into, rejected);
+            return ReadDocument(document.RootElement, signer, into, rejected, unreadable);
         }
         catch (JsonException)
         {
@@ -53,7 +56,8 @@ internal static class SettingsFile
         }
     }
 
-    private static string? ReadDocument(JsonElement root, ValueSigner? signer, Dictionary<string, SettingValue> into, List<string> rejected)
+    private static string? ReadDocument(JsonElement root, ValueSigner? signer, Dictionary<string, SettingValue> into,
+        List<string> rejected, List<string> unreadable)
     {
         if (root.ValueKind != JsonValueKind.Object) return "it is not a settings object";
         if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number
@@ -63,14 +67,13 @@ internal static class SettingsFile
         if (!root.TryGetProperty("values", out JsonElement values) || values.ValueKind != JsonValueKind.Object)
             return "it has no values";
 
-        int unreadable = 0;
         foreach (JsonProperty entry in values.EnumerateObject())
         {
-            if (!TryReadValue(entry.Value, out SettingValue value)) unreadable++;
+            if (!TryReadValue(entry.Value, out SettingValue value)) unreadable.Add(entry.Name);
             else if (signer is not null && !signer.Verify(entry.Name, value, SignatureOf(entry.Value))) rejected.Add(entry.Name);
             else into[entry.Name] = value;
         }
-        return unreadable == 0 ? null : $"{unreadable} value(s) could not be read";
+        return null;
     }
 
     private static void WriteEntry(Utf8JsonWriter writer, string name, SettingValue value, ValueSigner? signer)

@@ -7,27 +7,37 @@ namespace Vantora.Engine;
 /// <para>Every value keeps the type it was set with. Reading it as another type gives the caller's default and never
 /// converts (<see cref="GetInt"/> of a key set by <see cref="SetFloat"/> returns the default), as the usual engine
 /// preference stores behave; setting a key with another type replaces the old value and its type.</para>
-/// <para>A missing file is an empty store. A damaged file (truncated, garbage, an unknown version, values of the
-/// wrong shape) never stops the game: the readable values are kept, the rest read as defaults, one warning is
-/// logged, the file is moved aside as "name.damaged-N" and the readable values are written back at once.</para>
+/// <para>A missing file is an empty store. A damaged file (truncated, garbage, an unknown version) never stops the
+/// game: one warning is logged, the file is moved aside as "name.damaged-N" and play goes on from defaults. A single
+/// value of the wrong shape costs only itself (one warning names it). A file that cannot be read at all (no
+/// permission) is not damaged: it is left as it is and the store runs in memory, saying once that it cannot save.</para>
+/// <para>Every write happens under the data folder's lock. The protected variant also reads the file again under
+/// that lock and merges (<see cref="SettingsMerge"/>), so two copies of the game on one folder keep each other's
+/// highscores; the plain store keeps the last writer's settings.</para>
 /// </summary>
 public class SettingsStore
 {
-    private readonly Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
+    private const string SaveTopic = "save";
+
+    private Dictionary<string, SettingValue> values = new(StringComparer.Ordinal);
+    private Dictionary<string, SettingValue> lastSaved = new(StringComparer.Ordinal);
     private readonly ValueSigner? signer;
+    private readonly bool mergeOnSave;
     private readonly string label;
+    private readonly OnceLog warnings = new();
     private bool dirty;
 
     /// <param name="filePath">The settings file; null keeps the store in memory only.</param>
     public SettingsStore(string? filePath)
-        : this(filePath, null, "settings")
+        : this(filePath, null, mergeOnSave: false, "settings")
     {
     }
 
-    private protected SettingsStore(string? filePath, ValueSigner? signer, string label)
+    private protected SettingsStore(string? filePath, ValueSigner? signer, bool mergeOnSave, string label)
     {
         FilePath = filePath;
         this.signer = signer;
+        this.mergeOnSave = mergeOnSave;
         this.label = label;
         IsPersistent = filePath is not null;
         if (filePath is not null) Load(filePath);
@@ -80,7 +90,7 @@ public class SettingsStore
     }
 
     /// <summary>
-    /// Writes the values to the disk if anything changed (the flush). A failure is logged and leaves the changes
+    /// Writes the values to the disk if anything changed (the flush). A failure is logged once and leaves the changes
     /// waiting for the next save; the game goes on. Returns true when nothing is left waiting.
     /// </summary>
     public bool Save()
@@ -94,13 +104,20 @@ public class SettingsStore
         if (!IsPersistent) return false;
         try
         {
-            AtomicFile.Write(FilePath, SettingsFile.Write(values, signer));
+            signer?.EnsureKey();
+            using (DataFolderLock.Take(FolderOf(FilePath)))
+            {
+                if (mergeOnSave) values = SettingsMerge.KeepBest(lastSaved, values, ValuesOnDisk(FilePath));
+                AtomicFile.Write(FilePath, SettingsFile.Write(values, signer));
+            }
+            lastSaved = new Dictionary<string, SettingValue>(values, StringComparer.Ordinal);
             dirty = false;
+            warnings.Clear(SaveTopic);
             return true;
         }
         catch (Exception e) when (StorageErrors.IsExpected(e))
         {
-            Log.Warning($"{label}: could not save {FilePath} ({e.Message}); the changes are kept for the next save");
+            warnings.Warning(SaveTopic, $"{label}: could not save {FilePath} ({e.Message}); the changes are kept in memory and tried again at each save");
             return false;
         }
     }
@@ -124,27 +141,49 @@ public class SettingsStore
             signer?.EnsureKey();
             byte[]? bytes = AtomicFile.Read(path);
             var rejected = new List<string>();
-            string? damage = bytes is null ? "it is too large" : SettingsFile.Read(bytes, signer, values, rejected);
-            if (damage is not null) KeepDamagedFileAside(path, damage, rejected);
-            else if (rejected.Count > 0) Log.Warning($"{label}: {Rejected(rejected)}");
+            var unreadable = new List<string>();
+            string? damage = bytes is null ? "it is too large" : SettingsFile.Read(bytes, signer, values, rejected, unreadable);
+            if (unreadable.Count > 0)
+                Log.Warning($"{label}: {unreadable.Count} value(s) in {path} cannot be read as their type and read as defaults: {string.Join(", ", unreadable)}");
+            if (damage is not null) KeepFileAside(path, $"is damaged ({damage})");
+            else if (rejected.Count > 0) KeepFileAside(path, Rejected(rejected));
+            else lastSaved = new Dictionary<string, SettingValue>(values, StringComparer.Ordinal);
         }
         catch (Exception e) when (StorageErrors.IsExpected(e))
         {
             IsPersistent = false;
-            Log.Warning($"{label}: could not use {path} ({e.Message}); going on with what could be read, in memory only");
+            Log.Warning($"{label}: could not read {path} ({e.Message}); left it as it is and going on in memory: this run's changes cannot be saved");
         }
     }
 
-    private void KeepDamagedFileAside(string path, string damage, List<string> rejected)
+    /// <summary>
+    /// Moves the file aside before the store drops anything of it, so what it held (values signed with a lost key, a
+    /// damaged file a person may still mend) is kept, then writes back what could be read.
+    /// </summary>
+    private void KeepFileAside(string path, string why)
     {
         string aside = AtomicFile.MoveAside(path);
-        string also = rejected.Count > 0 ? "; " + Rejected(rejected) : "";
-        Log.Warning($"{label}: {path} is damaged ({damage}); moved it to {aside} and kept {values.Count} readable value(s){also}");
+        Log.Warning($"{label}: {path} {why}; kept the old file as {aside} and {values.Count} readable value(s)");
         if (values.Count == 0) return;
         dirty = true;
         Save();
     }
 
+    /// <summary>The values in the file now, as another copy of the game may have left them; called under the lock.</summary>
+    private Dictionary<string, SettingValue> ValuesOnDisk(string path)
+    {
+        var onDisk = new Dictionary<string, SettingValue>(StringComparer.Ordinal);
+        if (!File.Exists(path)) return onDisk;
+        byte[]? bytes = AtomicFile.Read(path);
+        string? damage = bytes is null ? "it is too large" : SettingsFile.Read(bytes, signer, onDisk, [], []);
+        if (damage is null) return onDisk;
+        string aside = AtomicFile.MoveAside(path);
+        Log.Warning($"{label}: {path} was damaged since it was read ({damage}); kept it as {aside}");
+        return new Dictionary<string, SettingValue>(lastSaved, StringComparer.Ordinal);
+    }
+
+    private static string FolderOf(string path) => Path.GetDirectoryName(Path.GetFullPath(path))!;
+
     private static string Rejected(List<string> names) =>
-        $"{names.Count} value(s) failed their signature check and read as defaults: {string.Join(", ", names)}";
+        $"has {names.Count} value(s) that failed their signature check (a lost or replaced key, or a hand edit) and read as defaults: {string.Join(", ", names)}";
 }

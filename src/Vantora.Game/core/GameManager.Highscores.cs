@@ -21,4 +21,25 @@ public sealed partial class GameManager
         ProtectedSettings.Save();
         Settings.Save();
     }
+
+    /// <summary>
+    /// Brings the local and the cloud highscores back together at start-up: a game stopped between its two saves
+    /// (or a copy of the game that saved only one of them) leaves them apart, and the best of both wins in both.
+    /// </summary>
+    private void ReconcileHighscores()
+    {
+        ICloudKeyValueStore cloud = Platform.GameServices.Cloud;
+        bool localRaised = false;
+        foreach (string level in HighscoreKeys.All)
+        {
+            int best = GetHighscore(level);
+            if (ProtectedSettings.GetInt(level, 0) < best)
+            {
+                ProtectedSettings.SetInt(level, best);
+                localRaised = true;
+            }
+            if (cloud.GetLong(level, 0) < best) cloud.SetLong(level, best);
+        }
+        if (localRaised) ProtectedSettings.Save();
+    }
 }

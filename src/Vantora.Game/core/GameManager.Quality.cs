@@ -38,7 +38,7 @@ public sealed partial class GameManager
 
     private void ApplyStoredQuality()
     {
-        int stored = Settings.GetInt(PlayerSettingKeys.GraphicsQualityLevel, QualityNeverChosen);
+        int stored = ReadInt(PlayerSettingKeys.GraphicsQualityLevel, QualityNeverChosen);
         if (stored != QualityNeverChosen && !IsQualityLevel(stored))
         {
             Log.Warning($"settings: '{PlayerSettingKeys.GraphicsQualityLevel}' holds {stored}; choosing the quality again");

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Vantora.Game;
 
 public sealed partial class GameManager
@@ -46,12 +48,39 @@ public sealed partial class GameManager
         Settings.Save();
     }
 
-    /// <summary>A stored float, or the default when it is absent or not a finite number (a hand-edited file).</summary>
-    private static float ReadFloat(string key, float defaultValue)
+    /// <summary>
+    /// A stored float: the default when it is absent, not a number or stored as another type; brought into the
+    /// settings page's range when outside it. Each key that needed mending says so once per run. The shot reads its
+    /// setting every physics step, so nothing here allocates unless a warning is said.
+    /// </summary>
+    private float ReadFloat(string key, float defaultValue)
     {
-        float value = Settings.GetFloat(key, defaultValue);
-        if (float.IsFinite(value)) return value;
-        Log.Warning($"settings: '{key}' holds {value}; using {defaultValue}");
-        return defaultValue;
+        float value = Settings.GetFloat(key, float.NaN);
+        if (float.IsNaN(value) && !Settings.HasKey(key)) return defaultValue;
+        if (!float.IsFinite(value))
+        {
+            if (settingWarnings.IsFirst(key))
+                Log.Warning(string.Create(CultureInfo.InvariantCulture, $"settings: '{key}' holds {Described(value)}; using {defaultValue}"));
+            return defaultValue;
+        }
+        if (PlayerSettingRanges.For(key) is not { } range || range.Contains(value)) return value;
+        float clamped = range.Clamp(value);
+        if (settingWarnings.IsFirst(key))
+            Log.Warning(string.Create(CultureInfo.InvariantCulture,
+                $"settings: '{key}' holds {value}, outside {range.Min} to {range.Max}; using {clamped}"));
+        return clamped;
+    }
+
+    private static string Described(float value) =>
+        float.IsNaN(value) ? "no number" : value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A stored integer, or the default when it is absent or stored as another type (said once per key and run).</summary>
+    private int ReadInt(string key, int defaultValue)
+    {
+        int value = Settings.GetInt(key, defaultValue);
+        // A key that reads as each caller's own default whatever it is holds something other than an integer.
+        bool heldByAnotherType = Settings.HasKey(key) && value == defaultValue && Settings.GetInt(key, ~defaultValue) != value;
+        if (heldByAnotherType) settingWarnings.Warning(key, $"settings: '{key}' holds no whole number; using {defaultValue}");
+        return value;
     }
 }

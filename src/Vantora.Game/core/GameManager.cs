@@ -24,6 +24,9 @@ public sealed partial class GameManager : Manager<GameManager>
     private float cachedPoi;
     private bool cachedShotHitFeedback;
 
+    /// <summary>Stored settings that had to be mended on reading say so once per run, however often they are read.</summary>
+    private readonly OnceLog settingWarnings = new();
+
     /// <summary>The token received on entering the current live event; sent with the live-event score.</summary>
     public string EntryToken = "";
 
@@ -52,6 +55,7 @@ public sealed partial class GameManager : Manager<GameManager>
         ApplySoundVolume(GetSoundVolumeLevel());
         LoadCachedSettings();
         SignInToGameServices();
+        ReconcileHighscores();
     }
 
     private void LoadCachedSettings()
@@ -59,7 +63,7 @@ public sealed partial class GameManager : Manager<GameManager>
         cachedAimSensitivity = GetAimSensitivityLevel();
         cachedPov = GetPointOfView();
         cachedPoi = GetPointOfImpact();
-        cachedShotHitFeedback = Settings.GetInt(PlayerSettingKeys.ShowHitPosition, 1) == 1;
+        cachedShotHitFeedback = ReadInt(PlayerSettingKeys.ShowHitPosition, 1) == 1;
     }
 
     private void SignInToGameServices()

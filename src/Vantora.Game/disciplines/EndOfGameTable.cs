@@ -12,11 +12,11 @@ public static class EndOfGameTable
         if (LevelKeyOf(rules, difficulty) is not { } levelKey) return null;
         return rules switch
         {
-            GameRules.PigeonArcade => new(levelKey, "pigeon_hunt", "PigeonTargetsHit", "pigeon_buster", 1f, IsArcade: true),
-            GameRules.PopupArcade => new(levelKey, "popup_arcade", "PopupTargetsHit", "popup_buster", 5f, IsArcade: true),
+            GameRules.PigeonArcade => new(levelKey, "pigeon_hunt", CounterKeys.PigeonTargetsHit, "pigeon_buster", 1f, IsArcade: true),
+            GameRules.PopupArcade => new(levelKey, "popup_arcade", CounterKeys.PopupTargetsHit, "popup_buster", 5f, IsArcade: true),
             GameRules.Skeet_Single_Targets or GameRules.Skeet_International =>
-                new(levelKey, NumberedLeaderboard("skeet_", levelKey), "SkeetTargetsHit", "skeet_buster", 1f, IsArcade: false),
-            _ => new(levelKey, NumberedLeaderboard("trap_", levelKey), "TrapTargetsHit", "trap_buster", 1f, IsArcade: false),
+                new(levelKey, NumberedLeaderboard("skeet_", levelKey), CounterKeys.SkeetTargetsHit, "skeet_buster", 1f, IsArcade: false),
+            _ => new(levelKey, NumberedLeaderboard("trap_", levelKey), CounterKeys.TrapTargetsHit, "trap_buster", 1f, IsArcade: false),
         };
     }
 

@@ -45,11 +45,21 @@ public abstract partial class GameStateBase
         }
         int total = score.TotalScore();
         bool newHighscore = manager.GetHighscore(row.LevelKey) < total;
-        if (newHighscore) manager.SetHighscore(row.LevelKey, total);
+        if (newHighscore) newHighscore = StoreHighscore(manager, row.LevelKey, total);
         CountTargetsHit(row, total, services);
         if (newHighscore) services.Cloud.Synchronize();
         if (services.IsAvailable) services.ReportScore(total, row.Leaderboard);
         RaiseGameFinished(score, newHighscore);
+    }
+
+    /// <summary>
+    /// Stores the new highscore; false when, once saved, the stored best is higher still: another copy of the game on
+    /// the same data folder finished with a better score meanwhile, and that one stays the highscore.
+    /// </summary>
+    private static bool StoreHighscore(GameManager manager, string level, int total)
+    {
+        manager.SetHighscore(level, total);
+        return manager.GetHighscore(level) <= total;
     }
 
     /// <summary>Arcade counters always grow; trap and skeet counters only while the game services are reachable.</summary>

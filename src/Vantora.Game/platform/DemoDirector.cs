@@ -73,6 +73,14 @@ public sealed class DemoDirector : Behaviour
     {
         if (Finished) return;
         Result = new DemoResult(Rules, Difficulty, GameObject.World.Random.Seed, finalScore.TotalScore(), finalScore.Misses(),
-            finalScore.ScoreSheet(), wasHighscore, frames, seconds);
+            finalScore.ScoreSheet(), wasHighscore, EverythingSaved(), frames, seconds);
+    }
+
+    /// <summary>Whether the game's records reached the data folder: every store flushed and no game-services result left waiting.</summary>
+    private bool EverythingSaved()
+    {
+        World world = GameObject.World;
+        bool stores = world.GetSystem<StorageSystem>().SaveAll();
+        return stores && !PlatformServices.Of(world).GameServices.HasUnsavedChanges;
     }
 }

@@ -3,7 +3,10 @@ using System.Text;
 
 namespace Vantora.Game;
 
-/// <summary>What one demo game came to, printed as one JSON line.</summary>
+/// <summary>
+/// What one demo game came to, printed as one JSON line. "saved" says whether everything the game recorded reached
+/// the data folder; "highscore" claims only a highscore that was stored, so it is false whenever "saved" is.
+/// </summary>
 public sealed record DemoResult(
     GameRules Rules,
     GameDifficulty Difficulty,
@@ -12,6 +15,7 @@ public sealed record DemoResult(
     int Misses,
     string ScoreSheet,
     bool WasHighscore,
+    bool Saved,
     int Frames,
     double Seconds)
 {
@@ -25,7 +29,8 @@ public sealed record DemoResult(
         json.Append(",\"misses\":").Append(Misses.ToString(CultureInfo.InvariantCulture));
         // The sheet holds only the digits 0 and 1, so it needs no escaping.
         json.Append(",\"scoreSheet\":\"").Append(ScoreSheet).Append('"');
-        json.Append(",\"highscore\":").Append(WasHighscore ? "true" : "false");
+        json.Append(",\"highscore\":").Append(WasHighscore && Saved ? "true" : "false");
+        json.Append(",\"saved\":").Append(Saved ? "true" : "false");
         json.Append(",\"frames\":").Append(Frames.ToString(CultureInfo.InvariantCulture));
         json.Append(",\"seconds\":").Append(Seconds.ToString("0.###", CultureInfo.InvariantCulture));
         return json.Append('}').ToString();

@@ -4,8 +4,12 @@ using System.Text.Json;
 namespace Vantora.Game;
 
 /// <summary>
-/// The local game services' JSON file in the data folder, written atomically. A damaged file never stops the game:
-/// it is set aside with a log line and play goes on from empty; a single bad entry of a hand-edited file is skipped.
+/// The local game services' JSON file in the data folder, written atomically under the data folder's lock. A save
+/// reads the file again under that lock and merges (<see cref="GameServicesMerge"/>), so two copies of the game on
+/// one folder keep each other's results. A damaged file never stops the game: it is set aside as
+/// "gameservices.json.damaged-N" with a log line and play goes on from empty; a single bad entry of a hand-edited
+/// file is skipped. A file that cannot be read at all (no permission) is left as it is: play goes on in memory and
+/// nothing is saved. Each warning is said once per run.
 /// </summary>
 internal sealed class GameServicesFile
 {
@@ -14,51 +18,127 @@ internal sealed class GameServicesFile
     private const string AchievementsSection = "achievements";
     private const string LeaderboardsSection = "leaderboards";
     private const string CloudSection = "cloud";
+    private const string SaveTopic = "save";
 
     private readonly string? path;
+    private readonly IReadOnlySet<string> counters;
+    private readonly OnceLog warnings = new();
+    private GameServicesData lastSaved = new();
+    private bool unreadable;
 
     /// <param name="dataDirectory">The data folder; null keeps everything in memory.</param>
-    public GameServicesFile(string? dataDirectory) =>
+    /// <param name="counters">The cloud keys that add up rather than keep the best.</param>
+    public GameServicesFile(string? dataDirectory, IReadOnlySet<string> counters)
+    {
         path = dataDirectory is null ? null : Path.Combine(dataDirectory, FileName);
+        this.counters = counters;
+    }
 
+    /// <summary>What the file holds at start-up.</summary>
     public GameServicesData Load()
     {
-        var data = new GameServicesData();
-        if (path is null || !File.Exists(path)) return data;
+        if (path is null) return new GameServicesData();
         try
         {
-            using JsonDocument document = JsonDocument.Parse(File.ReadAllBytes(path));
-            if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
+            AtomicFile.RemoveStaleTemp(path);
+            lastSaved = OnDisk(path);
+        }
+        catch (Exception e) when (StorageErrors.IsExpected(e))
+        {
+            unreadable = true;
+            Log.Warning($"game services: could not read {path} ({e.Message}); left it as it is and going on in memory: this run's results cannot be saved");
+        }
+        return lastSaved.Clone();
+    }
+
+    /// <summary>
+    /// Writes <paramref name="mine"/> merged with what the file holds now; <paramref name="merged"/> is what the file
+    /// then holds (or <paramref name="mine"/> when the save failed). True when saved.
+    /// </summary>
+    public bool TrySave(GameServicesData mine, out GameServicesData merged)
+    {
+        merged = mine;
+        if (path is null) return true;
+        if (unreadable) return false;
+        try
+        {
+            using (DataFolderLock.Take(Path.GetDirectoryName(path)!))
+            {
+                GameServicesData result = GameServicesMerge.Merge(lastSaved, mine, OnDisk(path), counters);
+                AtomicFile.Write(path, Serialize(result));
+                merged = result;
+            }
+            lastSaved = merged.Clone();
+            warnings.Clear(SaveTopic);
+            return true;
+        }
+        catch (Exception e) when (StorageErrors.IsExpected(e))
+        {
+            warnings.Warning(SaveTopic, $"game services: could not save {path} ({e.Message}); the results are kept in memory and tried again at each change");
+            return false;
+        }
+    }
+
+    /// <summary>What the file holds now, for a copy with nothing left to save; <paramref name="mine"/> when it cannot be read.</summary>
+    public GameServicesData Reload(GameServicesData mine)
+    {
+        if (path is null || unreadable) return mine;
+        try
+        {
+            lastSaved = OnDisk(path);
+            return lastSaved.Clone();
+        }
+        catch (Exception e) when (StorageErrors.IsExpected(e))
+        {
+            warnings.Warning("reload", $"game services: could not read {path} again ({e.Message}); going on with what this run knows");
+            return mine;
+        }
+    }
+
+    /// <summary>The file's data; empty when there is none, and when it was damaged (then it is set aside).</summary>
+    private GameServicesData OnDisk(string file)
+    {
+        var data = new GameServicesData();
+        if (!File.Exists(file)) return data;
+        byte[]? bytes = AtomicFile.Read(file);
+        string? damage = bytes is null ? "it is too large" : Parse(bytes, data);
+        if (damage is null) return data;
+        string aside = AtomicFile.MoveAside(file);
+        Log.Warning($"game services: {file} is damaged ({damage}); kept it as {aside}, going on from empty");
+        return new GameServicesData();
+    }
+
+    private string? Parse(byte[] bytes, GameServicesData data)
+    {
+        try
+        {
+            using JsonDocument document = JsonDocument.Parse(bytes);
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return "the top level is not an object";
             ReadSection(document.RootElement, AchievementsSection, data.Achievements, ReadProgress);
             ReadSection(document.RootElement, LeaderboardsSection, data.Leaderboards, ReadInteger);
             ReadSection(document.RootElement, CloudSection, data.Cloud, ReadInteger);
+            return null;
         }
         catch (JsonException e)
         {
-            SetAside(e.Message);
-            return new GameServicesData();
+            return e.Message;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"game services: could not read {FileName} ({e.Message}); starting from empty");
-        }
-        return data;
     }
 
     private delegate bool EntryReader<T>(JsonElement element, out T value);
 
-    private static void ReadSection<T>(JsonElement root, string section, IDictionary<string, T> into, EntryReader<T> read)
+    private void ReadSection<T>(JsonElement root, string section, IDictionary<string, T> into, EntryReader<T> read)
     {
         if (!root.TryGetProperty(section, out JsonElement entries) || entries.ValueKind == JsonValueKind.Null) return;
         if (entries.ValueKind != JsonValueKind.Object)
         {
-            Log.Warning($"game services: '{section}' in {FileName} is not an object; ignored");
+            warnings.Warning(section, $"game services: '{section}' in {FileName} is not an object; ignored");
             return;
         }
         foreach (JsonProperty entry in entries.EnumerateObject())
         {
             if (read(entry.Value, out T value)) into[entry.Name] = value;
-            else Log.Warning($"game services: {section} entry '{entry.Name}' in {FileName} is not a valid number; ignored");
+            else warnings.Warning($"{section}/{entry.Name}", $"game services: {section} entry '{entry.Name}' in {FileName} is not a valid number; ignored");
         }
     }
 
@@ -72,37 +152,6 @@ internal sealed class GameServicesFile
     {
         value = 0;
         return element.ValueKind == JsonValueKind.Number && element.TryGetInt64(out value);
-    }
-
-    private void SetAside(string reason)
-    {
-        string aside = path + ".damaged";
-        Log.Warning($"game services: {FileName} is damaged ({reason}); kept as {Path.GetFileName(aside)}, starting from empty");
-        try
-        {
-            File.Move(path!, aside, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"game services: could not set the damaged file aside ({e.Message})");
-        }
-    }
-
-    /// <summary>Writes the data to a temporary file beside the real one, then moves it over.</summary>
-    public void Save(GameServicesData data)
-    {
-        if (path is null) return;
-        string temporary = path + ".tmp";
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            File.WriteAllBytes(temporary, Serialize(data));
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"game services: could not write {FileName} ({e.Message})");
-        }
     }
 
     private static byte[] Serialize(GameServicesData data)

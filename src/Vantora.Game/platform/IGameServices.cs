@@ -39,4 +39,7 @@ public interface IGameServices
     event Action<GameServicesScreen, string?>? ScreenRequested;
 
     ICloudKeyValueStore Cloud { get; }
+
+    /// <summary>True while results reported here have not reached their store (a data folder that cannot be written).</summary>
+    bool HasUnsavedChanges => false;
 }

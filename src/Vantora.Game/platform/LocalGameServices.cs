@@ -3,7 +3,8 @@ namespace Vantora.Game;
 /// <summary>
 /// The desktop's game services: always available, the local player signed in from the start, achievements and
 /// leaderboard bests and the cloud values kept in one file in the data folder. Every change is written at once, so
-/// nothing waits for a synchronisation that might never come; synchronising re-reads the file.
+/// nothing waits for a synchronisation that might never come; each write merges with what another copy of the game
+/// on the same folder saved meanwhile (<see cref="GameServicesMerge"/>), and synchronising takes that in too.
 /// </summary>
 public sealed class LocalGameServices : IGameServices
 {
@@ -11,11 +12,13 @@ public sealed class LocalGameServices : IGameServices
 
     private readonly GameServicesFile file;
     private GameServicesData data;
+    private bool unsaved;
 
     /// <param name="dataDirectory">The data folder; null keeps everything in memory.</param>
-    public LocalGameServices(string? dataDirectory)
+    /// <param name="counters">The cloud keys that add up; by default the game's target counters.</param>
+    public LocalGameServices(string? dataDirectory, IReadOnlySet<string>? counters = null)
     {
-        file = new GameServicesFile(dataDirectory);
+        file = new GameServicesFile(dataDirectory, counters ?? CounterKeys.All);
         data = file.Load();
         Cloud = new LocalCloudStore(this);
     }
@@ -27,6 +30,8 @@ public sealed class LocalGameServices : IGameServices
     public string LocalPlayerName => IsAuthenticated ? LocalPlayer : "";
 
     public ICloudKeyValueStore Cloud { get; }
+
+    public bool HasUnsavedChanges => unsaved;
 
     public event Action<GameServicesScreen, string?>? ScreenRequested;
 
@@ -76,7 +81,13 @@ public sealed class LocalGameServices : IGameServices
         else ScreenRequested(screen, detail);
     }
 
-    private void Save() => file.Save(data);
+    private void Save() => unsaved = !file.TrySave(data, out data);
+
+    private void Synchronize()
+    {
+        if (unsaved) Save();
+        else data = file.Reload(data);
+    }
 
     private sealed class LocalCloudStore(LocalGameServices services) : ICloudKeyValueStore
     {
@@ -92,6 +103,6 @@ public sealed class LocalGameServices : IGameServices
 
         public bool HasKey(string key) => services.data.Cloud.ContainsKey(key);
 
-        public void Synchronize() => services.data = services.file.Load();
+        public void Synchronize() => services.Synchronize();
     }
 }

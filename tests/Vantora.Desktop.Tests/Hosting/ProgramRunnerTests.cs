@@ -26,8 +26,8 @@ public sealed class ProgramRunnerTests : IDisposable
     public void AHeadlessDemoPlaysAWholeGameAndPrintsOneJsonLine()
     {
         Assert.Equal(0, Run("--headless", "--demo", "Trap", "--seed", "1", "--data-dir", Path.Combine(folder, "data")));
-        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        using var json = System.Text.Json.JsonDocument.Parse(lines[^1]);
+        string line = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        using var json = System.Text.Json.JsonDocument.Parse(line);
         System.Text.Json.JsonElement result = json.RootElement;
         Assert.Equal("Trap", result.GetProperty("rules").GetString());
         Assert.Equal("Beginner", result.GetProperty("difficulty").GetString());
@@ -35,8 +35,23 @@ public sealed class ProgramRunnerTests : IDisposable
         int total = result.GetProperty("total").GetInt32();
         Assert.Equal(15, total + result.GetProperty("misses").GetInt32());
         Assert.Equal(total > 0, result.GetProperty("highscore").GetBoolean());
+        Assert.True(result.GetProperty("saved").GetBoolean());
         Assert.True(result.GetProperty("frames").GetInt32() > 1000);
         Assert.True(result.GetProperty("seconds").GetDouble() > 30);
+    }
+
+    [Fact]
+    public void ADemoOnAFolderThatCannotBeWrittenSaysItSavedNothingAndClaimsNoHighscore()
+    {
+        string data = Directory.CreateDirectory(Path.Combine(folder, "read-only")).FullName;
+        using (Vantora.Engine.FileAccessFaults.DenyWriting(data))
+            Assert.Equal(0, Run("--headless", "--demo", "Trap", "--seed", "1", "--data-dir", data));
+
+        using var json = System.Text.Json.JsonDocument.Parse(output.ToString());
+        Assert.True(json.RootElement.GetProperty("total").GetInt32() > 0);
+        Assert.False(json.RootElement.GetProperty("saved").GetBoolean());
+        Assert.False(json.RootElement.GetProperty("highscore").GetBoolean());
+        Assert.Empty(Directory.GetFileSystemEntries(data));
     }
 
     [Fact]

@@ -7,6 +7,13 @@ internal static class GameProcess
 {
     public static (int ExitCode, string Output) Run(params string[] args)
     {
+        Finished run = Start(args).WaitForExit();
+        return (run.ExitCode, run.Output + run.Errors);
+    }
+
+    /// <summary>Starts the game and returns at once, so several copies can run side by side.</summary>
+    public static Running Start(params string[] args)
+    {
         string game = Path.Combine(AppContext.BaseDirectory, "Vantora.dll");
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -16,16 +23,29 @@ internal static class GameProcess
         };
         start.ArgumentList.Add(game);
         foreach (string arg in args) start.ArgumentList.Add(arg);
-        using Process process = Process.Start(start)!;
-        Task<string> stdout = process.StandardOutput.ReadToEndAsync();
-        Task<string> stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, "timed out");
-        }
-        return (process.ExitCode, stdout.Result + stderr.Result);
+        Process process = Process.Start(start)!;
+        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
     }
+
+    /// <summary>A started copy of the game with its two output streams being collected.</summary>
+    public sealed class Running(Process process, Task<string> stdout, Task<string> stderr)
+    {
+        public Finished WaitForExit()
+        {
+            using (process)
+            {
+                if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+                {
+                    process.Kill(entireProcessTree: true);
+                    return new Finished(-1, "", "timed out");
+                }
+                return new Finished(process.ExitCode, stdout.Result, stderr.Result);
+            }
+        }
+    }
+
+    /// <summary>What a copy of the game printed on standard output and on standard error, and how it ended.</summary>
+    public sealed record Finished(int ExitCode, string Output, string Errors);
 
     /// <summary>How many different colours a grid of every fourth pixel holds: a blank or one-colour picture has few.</summary>
     public static int ColourCount(PngImage image)

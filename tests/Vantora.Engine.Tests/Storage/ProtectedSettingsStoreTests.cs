@@ -51,6 +51,7 @@ public sealed class ProtectedSettingsStoreTests : IDisposable
         Assert.Single(log.Lines);
         Assert.Contains("Trap1", log.Lines[0]);
         Assert.DoesNotContain(key, log.Lines[0]);
+        Assert.True(File.Exists(DataPath + ".damaged-1"));
     }
 
     [Fact]
@@ -68,22 +69,36 @@ public sealed class ProtectedSettingsStoreTests : IDisposable
         Assert.Equal(key, File.ReadAllBytes(KeyPath));
     }
 
-    [Fact]
-    public void ALostKeyMakesTheValuesDefaultsWithoutStoppingTheGame()
+    [Theory]
+    [InlineData("deleted")]
+    [InlineData("cut short")]
+    [InlineData("replaced by another key")]
+    public void ALostOrDamagedKeyKeepsTheOldFileAsideBeforeItsValuesAreDropped(string keyFate)
     {
         var store = Open();
         store.SetInt("Trap1", 3);
+        store.SetInt("Skeet1", 9);
         store.Save();
-        File.Delete(KeyPath);
+        byte[] signedWithTheOldKey = File.ReadAllBytes(DataPath);
+        switch (keyFate)
+        {
+            case "deleted": File.Delete(KeyPath); break;
+            case "cut short": File.WriteAllBytes(KeyPath, new byte[7]); break;
+            case "replaced by another key": File.WriteAllBytes(KeyPath, new byte[32]); break;
+        }
         using var log = Log.Capture();
 
         var reopened = Open();
 
         Assert.Equal(0, reopened.GetInt("Trap1"));
-        Assert.Single(log.Lines);
+        Assert.Equal(signedWithTheOldKey, File.ReadAllBytes(DataPath + ".damaged-1"));
+        string line = Assert.Single(log.Lines, l => l.Contains(StorageSystem.ProtectedSettingsFileName + " "));
+        Assert.Contains("Skeet1, Trap1", line);
+        Assert.Contains(".damaged-1", line);
         reopened.SetInt("Trap1", 4);
         Assert.True(reopened.Save());
         Assert.Equal(4, Open().GetInt("Trap1"));
+        Assert.Equal(signedWithTheOldKey, File.ReadAllBytes(DataPath + ".damaged-1"));
     }
 
     [Fact]

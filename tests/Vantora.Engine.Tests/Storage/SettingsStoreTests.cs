@@ -107,7 +107,7 @@ public sealed class SettingsStoreTests : IDisposable
         second.SetInt("a", 2);
         Assert.True(second.Save());
 
-        Assert.Equal(["settings.json"], folder.Files());
+        Assert.Equal([DataFolderLock.FileName, "settings.json"], folder.Files());
         Assert.Equal(2, new SettingsStore(path).GetInt("a"));
     }
 
@@ -119,10 +119,6 @@ public sealed class SettingsStoreTests : IDisposable
     [InlineData("{\"values\": {}}")]
     [InlineData("{\"version\": 2, \"values\": {}}")]
     [InlineData("{\"version\": 1, \"values\": []}")]
-    [InlineData("{\"version\": 1, \"values\": {\"a\": {\"type\": \"int\", \"value\": \"five\"}}}")]
-    [InlineData("{\"version\": 1, \"values\": {\"a\": {\"type\": \"int\", \"value\": 1.5}}}")]
-    [InlineData("{\"version\": 1, \"values\": {\"a\": {\"type\": \"colour\", \"value\": 1}}}")]
-    [InlineData("{\"version\": 1, \"values\": {\"a\": 5}}")]
     public void ADamagedFileGivesDefaultsALogLineAndIsKeptAside(string contents)
     {
         string path = folder.File("settings.json");
@@ -141,15 +137,21 @@ public sealed class SettingsStoreTests : IDisposable
         using (folder.Start()) Assert.Equal(2, Settings.GetInt("b"));
     }
 
-    [Fact]
-    public void OneUnreadableValueCostsOnlyThatValue()
+    [Theory]
+    [InlineData("{ \"type\": \"int\", \"value\": \"high\" }")]
+    [InlineData("{ \"type\": \"int\", \"value\": 1.5 }")]
+    [InlineData("{ \"type\": \"colour\", \"value\": 1 }")]
+    [InlineData("{ \"type\": \"float\", \"value\": \"sideways\" }")]
+    [InlineData("5")]
+    public void AValueOfTheWrongShapeCostsOnlyThatValueAndTheFileStays(string badEntry)
     {
         string path = folder.File("settings.json");
-        File.WriteAllText(path, """
+        string contents = $$"""
             { "version": 1, "values": {
                 "SoundVolumeLevel": { "type": "float", "value": 0.25 },
-                "GraphicsQualityLevel": { "type": "int", "value": "high" } } }
-            """);
+                "GraphicsQualityLevel": {{badEntry}} } }
+            """;
+        File.WriteAllText(path, contents);
         using var log = Log.Capture();
 
         var store = new SettingsStore(path);
@@ -157,8 +159,9 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Equal(0.25f, store.GetFloat("SoundVolumeLevel", 0.7f));
         Assert.Equal(-1, store.GetInt("GraphicsQualityLevel", -1));
         Assert.Single(log.Lines);
-        Assert.Equal(0.25f, new SettingsStore(path).GetFloat("SoundVolumeLevel", 0.7f));
-        Assert.True(File.Exists(path + ".damaged-1"));
+        Assert.Contains("GraphicsQualityLevel", log.Lines[0]);
+        Assert.Equal(contents, File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".damaged-1"));
     }
 
     [Fact]

@@ -57,7 +57,7 @@ public sealed class StorageSystemTests : IDisposable
     {
         FillEveryStore();
         Assert.Equal([StorageSystem.ProtectedSettingsFileName, StorageSystem.ProtectedSettingsKeyFileName,
-            StorageSystem.SecretsFileName, StorageSystem.SecretsKeyFileName, StorageSystem.SettingsFileName],
+            DataFolderLock.FileName, StorageSystem.SecretsFileName, StorageSystem.SecretsKeyFileName, StorageSystem.SettingsFileName],
             folder.Files());
     }
 }

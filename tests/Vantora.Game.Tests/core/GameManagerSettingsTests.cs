@@ -57,20 +57,20 @@ public sealed class GameManagerSettingsTests : IDisposable
         GameManager manager = StartWith();
         manager.SetPointOfImpact(0.25f);
         manager.SetPointOfView(-3f);
-        manager.SetAimSensitivityLevel(12f);
+        manager.SetAimSensitivityLevel(0.75f);
         manager.SetSoundVolumeLevel(0.2f);
 
         Assert.Equal(0.25f, manager.PlayerPoi);
         Assert.Equal(0.25f, manager.GetPointOfImpact());
         Assert.Equal(-3f, manager.PlayerPov);
-        Assert.Equal(12f, manager.PlayerAimSensitivity);
+        Assert.Equal(0.75f, manager.PlayerAimSensitivity);
 
         manager = Restart();
         Assert.Equal(0.25f, manager.PlayerPoi);
         Assert.Equal(0.25f, manager.GetPointOfImpact());
         Assert.Equal(-3f, manager.GetPointOfView());
         Assert.Equal(-3f, manager.PlayerPov);
-        Assert.Equal(12f, manager.PlayerAimSensitivity);
+        Assert.Equal(0.75f, manager.PlayerAimSensitivity);
         Assert.Equal(0.2f, manager.GetSoundVolumeLevel());
     }
 
@@ -94,9 +94,9 @@ public sealed class GameManagerSettingsTests : IDisposable
     public void CachesChangeOnlyThroughTheSetters()
     {
         GameManager manager = StartWith();
-        Settings.SetFloat(PlayerSettingKeys.PointOfImpact, 9f);
+        Settings.SetFloat(PlayerSettingKeys.PointOfImpact, 0.5f);
         Assert.Equal(0f, manager.PlayerPoi);
-        Assert.Equal(9f, manager.GetPointOfImpact());
+        Assert.Equal(0.5f, manager.GetPointOfImpact());
     }
 
     [Theory]

@@ -18,6 +18,8 @@ internal sealed class DemoGame : IDisposable
 
     public HeadlessHost Host => game.Host;
 
+    public string DataDirectory => game.DataDirectory;
+
     public DemoDirector Director { get; }
 
     /// <inheritdoc cref="GameStartup.FindInScene{T}"/>

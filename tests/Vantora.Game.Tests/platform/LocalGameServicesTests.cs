@@ -92,7 +92,7 @@ public sealed class LocalGameServicesTests : IDisposable
         LocalGameServices services = Open();
 
         Assert.Equal(0, services.Cloud.GetLong("Trap1"));
-        Assert.True(File.Exists(FilePath + ".damaged"));
+        Assert.True(File.Exists(FilePath + ".damaged-1"));
         Assert.True(log.Contains("damaged"));
         services.Cloud.SetLong("Trap1", 3);
         Assert.Equal(3, Open().Cloud.GetLong("Trap1"));
@@ -117,7 +117,7 @@ public sealed class LocalGameServicesTests : IDisposable
         Assert.False(services.Cloud.HasKey("Trap2"));
         Assert.False(services.Cloud.HasKey("Trap3"));
         Assert.Equal(4, log.Lines.Count);
-        Assert.False(File.Exists(FilePath + ".damaged"));
+        Assert.False(File.Exists(FilePath + ".damaged-1"));
     }
 
     [Fact]
