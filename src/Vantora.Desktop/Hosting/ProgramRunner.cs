@@ -33,6 +33,8 @@ public static class ProgramRunner
             return Refuse($"cannot use the data folder '{options.DataDirectory}': {e.Message}", error);
         }
         using World world = DesktopGame.CreateWorld(options, dataDirectory);
+        if (options.Scene is { } scene && !world.Scenes.IsRegistered(scene))
+            return Refuse($"--scene {scene}: the game has no scene with this number", error);
         DemoRun? demo = DesktopGame.StartGame(world, options);
         int exitCode = options.Headless ? HeadlessRunner.Run(world, options, output, demo) : WindowHost.Run(world, options, output, error, demo);
         return demo is null || exitCode != Success ? exitCode : ReportDemo(demo, options, output, error);
