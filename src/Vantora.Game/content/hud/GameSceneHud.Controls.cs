@@ -42,7 +42,7 @@ public sealed partial class GameSceneHud
         layout.PauseButton = PauseButton.RectTransform;
         layout.ScoreBadge = badge?.RectTransform;
         layout.Strip = stripPanel?.RectTransform;
-        layout.Markers = stripPanel?.GetComponentInChildren<StackLayout>();
+        layout.Markers = stripPanel?.GetComponentInChildren<StackLayout>(includeInactive: true);
         layout.LeftFace = PauseMenu.LeftButton?.Transform.Find("Face") as RectTransform;
         layout.RightFace = PauseMenu.RightButton?.Transform.Find("Face") as RectTransform;
         layout.Columns = [.. columns];
