@@ -14,6 +14,7 @@ namespace Vantora.Desktop;
 internal sealed class RaylibInputSource(IPointerDevice pointer) : IInputSource
 {
     private readonly PointerCapture capture = new(pointer);
+    private readonly bool[] tapped = new bool[KeyMap.Keys.Length];
     private float dpi = 96f;
     private int dpiMonitor = -1;
 
@@ -37,8 +38,27 @@ internal sealed class RaylibInputSource(IPointerDevice pointer) : IInputSource
         state.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         state.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
-        foreach ((KeyCode key, KeyboardKey keyboard) in KeyMap.Keys) state.SetKey(key, Raylib.IsKeyDown(keyboard));
+        ReadTappedKeys();
+        for (int i = 0; i < KeyMap.Keys.Length; i++)
+        {
+            (KeyCode key, KeyboardKey keyboard) = KeyMap.Keys[i];
+            state.SetKey(key, tapped[i] || Raylib.IsKeyDown(keyboard));
+        }
         ReadTypedText(state);
+    }
+
+    /// <summary>
+    /// Keys pressed since the last frame, also those already let go again: a quick tap of Space or Esc between two
+    /// slow frames still counts as one press.
+    /// </summary>
+    private void ReadTappedKeys()
+    {
+        Array.Clear(tapped);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            int index = KeyMap.IndexOf((KeyboardKey)code);
+            if (index >= 0) tapped[index] = true;
+        }
     }
 
     private float MonitorDpi()
