@@ -180,6 +180,27 @@ public sealed class DesktopMouseTests : IDisposable
     }
 
     [Fact]
+    public void TheControlsCardTellsTheFirstGameUntilTheFirstCallAndThePauseMenuAlwaysTellsIt()
+    {
+        ControlsCard card = range.Find<ControlsCard>();
+        Assert.True(card.Shown);
+        string[] pausedLines = range.Find<PauseMenu>().PlayButton!.GetComponentsInChildren<Text>(includeInactive: true)
+            .Select(t => t.Content).Where(GameSceneHud.ControlsHelp.Contains).ToArray();
+        Assert.Equal(GameSceneHud.ControlsHelp, pausedLines);
+
+        MountAt(new Vector2(600f, 300f));
+        Assert.True(card.Shown);
+        SecondFinger(space: true);
+        Frame();
+        Assert.False(card.Shown);
+
+        // The next game in the same run does without it.
+        range.World.Scenes.LoadScene(TrapRangeScene.BuildIndex);
+        range.RunSeconds(1f);
+        Assert.False(range.Find<ControlsCard>().Shown);
+    }
+
+    [Fact]
     public void TheLockThresholdFollowsTheWindowUnlessItWasSet()
     {
         Assert.Equal(0.055f * Height, range.Shotgun.LockThreshold, 3);
