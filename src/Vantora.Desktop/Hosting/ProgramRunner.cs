@@ -33,6 +33,8 @@ public static class ProgramRunner
             return Refuse($"cannot use the data folder '{options.DataDirectory}': {e.Message}", error);
         }
         using World world = DesktopGame.CreateWorld(options, dataDirectory);
+        if (options.Scene is { } scene && !world.Scenes.IsRegistered(scene))
+            return Refuse($"--scene {scene}: the game has no scene with this number", error);
         DemoRun? demo = DesktopGame.StartGame(world, options);
         // A demo's standard output is its one JSON line, so a script can read it; every other line goes to the error stream.
         TextWriter hostOutput = demo is null ? output : error;

@@ -24,4 +24,12 @@ internal static class KeyMap
         (KeyCode.F11, KeyboardKey.F11),
         (KeyCode.F12, KeyboardKey.F12),
     ];
+
+    /// <summary>The entry of <paramref name="keyboard"/> in <see cref="Keys"/>, or −1 for a key the game does not read.</summary>
+    public static int IndexOf(KeyboardKey keyboard)
+    {
+        for (int i = 0; i < Keys.Length; i++)
+            if (Keys[i].Keyboard == keyboard) return i;
+        return -1;
+    }
 }

@@ -1,15 +1,13 @@
 namespace Vantora.Desktop;
 
-/// <summary>
-/// How the mouse stands in for fingers: the left button is the aiming finger (mouse button 0) and the right button
-/// or Space the second finger (mouse button 1).
-/// </summary>
+/// <summary>The window's pointer in the engine's terms: screen pixels from the bottom-left corner, and the monitor's density.</summary>
 public static class PointerMapping
 {
-    public static bool SecondFinger(bool rightButton, bool space) => rightButton || space;
-
     /// <summary>Window pixels (origin top-left) to screen pixels (origin bottom-left).</summary>
     public static Vector2 ToScreen(Vector2 window, int screenHeight) => new(window.X, screenHeight - window.Y);
+
+    /// <summary>A motion in window pixels (down is +y) as a motion on the screen (up is +y).</summary>
+    public static Vector2 MotionToScreen(Vector2 window) => new(window.X, -window.Y);
 
     /// <summary>Dots per inch from a monitor's width in pixels and millimetres; 96 when the monitor does not say.</summary>
     public static float Dpi(int widthPixels, int widthMillimetres) =>

@@ -6,14 +6,22 @@ namespace Vantora.Desktop;
 
 /// <summary>
 /// The window's devices as the engine's input. The window system here delivers a touch screen as the pointer, so
-/// the mouse is the input: its left button the aiming finger, its right button or Space the second finger (see
-/// <see cref="PointerMapping"/>); Escape is the device's back key. It also reports the window size, the monitor's
+/// the mouse is the input: its buttons, position and motion, and the keys (the game binds them: the left button aims,
+/// the right button or Space is the second finger); Escape is the device's back key. It hides and holds the pointer
+/// while the game asks for it (<see cref="PointerCapture"/>). It also reports the window size, the monitor's
 /// density, focus, the wheel and typed text.
 /// </summary>
-internal sealed class RaylibInputSource : IInputSource
+internal sealed class RaylibInputSource(IPointerDevice pointer) : IInputSource
 {
+    private readonly PointerCapture capture = new(pointer);
+    private readonly bool[] tapped = new bool[KeyMap.Keys.Length];
     private float dpi = 96f;
     private int dpiMonitor = -1;
+
+    public RaylibInputSource() : this(new RaylibPointer()) { }
+
+    /// <summary>Whether the pointer is captured at the game's request.</summary>
+    public bool PointerCaptured => capture.Captured;
 
     public void Poll(InputState state)
     {
@@ -23,14 +31,34 @@ internal sealed class RaylibInputSource : IInputSource
         state.Dpi = MonitorDpi();
         state.HasFocus = Raylib.IsWindowFocused();
         state.TouchSupported = false;
-        state.MousePosition = PointerMapping.ToScreen(Raylib.GetMousePosition(), height);
+        (Vector2 position, Vector2 motion) = capture.Update(state.CursorCaptureRequested);
+        state.MousePosition = PointerMapping.ToScreen(position, height);
+        state.MouseDelta = PointerMapping.MotionToScreen(motion);
         state.ScrollDelta = Raylib.GetMouseWheelMove();
-        bool space = Raylib.IsKeyDown(KeyboardKey.Space);
         state.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        state.SetMouseButton(1, PointerMapping.SecondFinger(Raylib.IsMouseButtonDown(MouseButton.Right), space));
+        state.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
-        foreach ((KeyCode key, KeyboardKey keyboard) in KeyMap.Keys) state.SetKey(key, Raylib.IsKeyDown(keyboard));
+        ReadTappedKeys();
+        for (int i = 0; i < KeyMap.Keys.Length; i++)
+        {
+            (KeyCode key, KeyboardKey keyboard) = KeyMap.Keys[i];
+            state.SetKey(key, tapped[i] || Raylib.IsKeyDown(keyboard));
+        }
         ReadTypedText(state);
+    }
+
+    /// <summary>
+    /// Keys pressed since the last frame, also those already let go again: a quick tap of Space or Esc between two
+    /// slow frames still counts as one press.
+    /// </summary>
+    private void ReadTappedKeys()
+    {
+        Array.Clear(tapped);
+        for (int code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            int index = KeyMap.IndexOf((KeyboardKey)code);
+            if (index >= 0) tapped[index] = true;
+        }
     }
 
     private float MonitorDpi()

@@ -9,6 +9,7 @@ public static class Input
     public static Touch GetTouch(int index) => State.GetTouch(index);
     public static bool TouchSupported => State.TouchSupported;
     public static Vector2 MousePosition => State.MousePosition;
+    public static Vector2 MouseDelta => State.MouseDelta;
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);
     public static bool GetMouseButtonDown(int button) => State.GetMouseButtonDown(button);
     public static bool GetMouseButtonUp(int button) => State.GetMouseButtonUp(button);

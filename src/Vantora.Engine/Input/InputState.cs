@@ -16,6 +16,18 @@ public sealed class InputState
 
     public int TouchCount { get; private set; }
     public Vector2 MousePosition { get; set; }
+
+    /// <summary>
+    /// How far the mouse moved this frame, in pixels (+y up). While the pointer is captured this is the mouse's own
+    /// motion, which goes on at the window's edges where the position stops.
+    /// </summary>
+    public Vector2 MouseDelta { get; set; }
+
+    /// <summary>
+    /// The game asks for the pointer to be hidden and held in the window (set by the game, read by the input source,
+    /// kept from frame to frame). See <see cref="Cursor"/>.
+    /// </summary>
+    public bool CursorCaptureRequested { get; set; }
     public float ScrollDelta { get; set; }
     public bool TouchSupported { get; set; }
     public int ScreenWidth { get; set; } = 1136;
@@ -45,6 +57,7 @@ public sealed class InputState
         Array.Clear(keyDown);
         typed.Clear();
         ScrollDelta = 0f;
+        MouseDelta = Vector2.Zero;
     }
 
     public void AddTouch(Touch touch)

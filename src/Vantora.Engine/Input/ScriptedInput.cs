@@ -21,6 +21,14 @@ public sealed class ScriptedInput : IInputSource
     public bool TouchSupported { get; set; }
     public Vector2 MousePosition { get; set; }
 
+    /// <summary>Whether the game asked for the pointer to be captured, as seen at the last poll.</summary>
+    public bool CursorCaptured { get; private set; }
+
+    private Vector2 polledMousePosition;
+
+    /// <summary>Moves the mouse by <paramref name="delta"/> pixels; the position goes wherever the motion takes it.</summary>
+    public void MoveMouse(Vector2 delta) => MousePosition += delta;
+
     public void FingerDown(int id, Vector2 position)
     {
         for (int i = fingers.Count - 1; i >= 0; i--)
@@ -79,6 +87,9 @@ public sealed class ScriptedInput : IInputSource
         state.Dpi = Dpi;
         state.TouchSupported = TouchSupported;
         state.MousePosition = MousePosition;
+        state.MouseDelta = MousePosition - polledMousePosition;
+        polledMousePosition = MousePosition;
+        CursorCaptured = state.CursorCaptureRequested;
         for (int b = 0; b < mouseHeld.Length; b++) state.SetMouseButton(b, mouseHeld[b]);
         for (int k = 1; k < keyHeld.Length; k++)
             state.SetKey((KeyCode)k, keyHeld[k] || keyTaps.Contains((KeyCode)k));

@@ -12,6 +12,8 @@ public static class MainMenuPlaceholderScene
     private const float RowHeight = 66f;
     private const float RowPitch = 78f;
     private const float FirstRowY = 36f;
+    private const float HintBottom = 14f;
+    private const float HintHeight = 34f;
 
     private static readonly Color SkyTop = new(0.27f, 0.5f, 0.78f);
     private static readonly Color SkyHorizon = new(0.74f, 0.84f, 0.91f);
@@ -45,6 +47,8 @@ public static class MainMenuPlaceholderScene
         GameObject card = Element("Card", canvas.Transform);
         Place(card, Centre, new Vector2(0f, 10f), new Vector2(680f, 520f));
         Panel(card, HudStyle.Ink with { A = 0.88f });
+        // Room is kept under the card for the hint at the bottom edge.
+        card.AddComponent<ScreenFit>().ReservedBottom = HintBottom + HintHeight;
         Line(card, "Title", "Vantora", 56, HudStyle.Cream, 205f, 70f, bold: true);
         Line(card, "Caption", "TRAP DISCIPLINES", HudStyle.CaptionSize, HudStyle.Muted, 160f, 22f);
         chooser.DifficultyFaces = BuildDifficultyRow(card, chooser);
@@ -98,7 +102,7 @@ public static class MainMenuPlaceholderScene
     private static void BuildHint(GameObject canvas)
     {
         GameObject notice = Element("Hint", canvas.Transform);
-        Place(notice, Bottom, new Vector2(0f, 14f), new Vector2(260f, 34f));
+        Place(notice, Bottom, new Vector2(0f, HintBottom), new Vector2(260f, HintHeight));
         Panel(notice, HudStyle.Ink);
         Label(notice, "Text", "Press Esc to quit", 16, HudStyle.Muted);
     }

@@ -24,7 +24,7 @@ public static class TrapRangeScene
         Camera camera = shotgun.GetComponent<Camera>()!;
 
         GameObject traps = TrapRangeMachines.Build(range.Transform, camera, sounds);
-        new GameObject("Gesture").AddComponent<Gesture>();
+        ShootingInput.Build();
 
         // Built inactive, so the game state wakes with every reference in place.
         var stateObject = new GameObject("TrapGameState");

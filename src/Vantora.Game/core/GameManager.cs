@@ -19,6 +19,9 @@ public sealed partial class GameManager : Manager<GameManager>
     /// <summary>The discipline's base factor from finger movement to aim movement.</summary>
     public float ShootingSensitivity = 1f;
 
+    /// <summary>The controls card has been shown in a game since the program started.</summary>
+    public bool ControlsCardSeen;
+
     private float cachedAimSensitivity;
     private float cachedPov;
     private float cachedPoi;

@@ -40,5 +40,16 @@ public static class HighscoreKeys
         };
     }
 
+    /// <summary>
+    /// Where the best of one discipline at one difficulty is kept: the level key where that already tells the
+    /// difficulties apart, else the level key with the difficulty's name ("Trap7.Professional"), so the chooser can
+    /// show each difficulty's own best of the 25-target disciplines, whose level key is one for all difficulties.
+    /// </summary>
+    public static string DifficultyBestKey(GameRules rules, GameDifficulty difficulty)
+    {
+        string level = LevelKey(rules, difficulty);
+        return rules is GameRules.Trap25shots1 or GameRules.Trap25shots2 ? $"{level}.{difficulty}" : level;
+    }
+
     private static string Numbered(string discipline, int difficulty, int first) => discipline + (first + 2 * difficulty);
 }

@@ -18,7 +18,21 @@ public abstract partial class GameStateBase
         IGameServices services = PlatformServices.Current.GameServices;
         if (configuration.Type == GameType.LiveEvent) FinishLiveEventGame(score, services);
         else if (configuration.Rules == GameRules.Tutorial) FinishTutorial(score, manager, services);
-        else FinishLocalGame(score, manager, services, EndOfGameTable.For(configuration.Rules, configuration.Difficulty));
+        else
+        {
+            KeepDifficultyBest(score, manager, configuration);
+            FinishLocalGame(score, manager, services, EndOfGameTable.For(configuration.Rules, configuration.Difficulty));
+        }
+    }
+
+    /// <summary>The best at this difficulty, where the level's highscore is one for every difficulty.</summary>
+    private static void KeepDifficultyBest(IScore score, GameManager manager, GameManager.GameConfiguration configuration)
+    {
+        if (configuration.Difficulty is < GameDifficulty.Beginner or >= GameDifficulty.DifficultyCount) return;
+        if (configuration.Rules is not (GameRules.Trap25shots1 or GameRules.Trap25shots2)) return;
+        string key = HighscoreKeys.DifficultyBestKey(configuration.Rules, configuration.Difficulty);
+        int total = score.TotalScore();
+        if (manager.GetHighscore(key) < total) manager.SetHighscore(key, total);
     }
 
     /// <summary>A live-event game keeps no highscore or counter here; its score goes to the event instead.</summary>

@@ -26,6 +26,8 @@ public abstract partial class GameStateBase
     {
         if (paused) return;
         paused = true;
+        // The paused game hears no shooting fingers: a press on its menu or a second finger must not call a target.
+        Gesture.Active = false;
         CancelInvoke(nameof(Freeze));
         Invoke(nameof(Freeze), FreezeDelay);
         OnGamePaused();
@@ -35,6 +37,7 @@ public abstract partial class GameStateBase
     {
         CancelInvoke(nameof(Freeze));
         paused = false;
+        Gesture.Active = true;
         Time.TimeScale = 1f;
         OnGameResumed();
     }

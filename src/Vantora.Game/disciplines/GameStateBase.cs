@@ -27,12 +27,18 @@ public abstract partial class GameStateBase : Behaviour
     {
         // Calls left over from the previous scene must not run in this one.
         Timers.CancelAll();
+        // A game left while paused must not leave the next one deaf.
+        Gesture.Active = true;
         ShowLoadingScreen();
         ShotgunControls.OnPulled += HandleOnPulled;
         StartCoroutine(WaitForManager());
     }
 
-    protected override void OnDestroy() => ShotgunControls.OnPulled -= HandleOnPulled;
+    protected override void OnDestroy()
+    {
+        ShotgunControls.OnPulled -= HandleOnPulled;
+        Gesture.Active = true;
+    }
 
     private void ShowLoadingScreen()
     {

@@ -55,6 +55,6 @@ public sealed class TrapChooser : Behaviour
     {
         if (GameManager.Instance is not { } manager) return;
         for (int i = 0; i < BestScores.Length && i < Disciplines.Length; i++)
-            BestScores[i].Content = ScoreText.Of(manager.GetHighscore(HighscoreKeys.LevelKey(Disciplines[i], Difficulty)));
+            BestScores[i].Content = ScoreText.Of(manager.GetHighscore(HighscoreKeys.DifficultyBestKey(Disciplines[i], Difficulty)));
     }
 }

@@ -3,6 +3,11 @@ namespace Vantora.Game;
 /// <summary>
 /// Reads the touches (or, without a touch screen, the mouse) every frame, decides which finger aims, and feeds
 /// the shooting gesture recogniser. One per game scene.
+/// <para>With the mouse there is no thumb whose place matters: a left press anywhere off the interface takes hold of
+/// the gun as a thumb put down at the bottom centre would, and from then on the mouse's own motion moves that thumb,
+/// kept within the range the gun can swing. While the gun is held the pointer is captured, so a swing goes on past
+/// the window's edges; letting go, or Esc, lowers the gun and gives the pointer back. The right button or Space is the
+/// second finger.</para>
 /// </summary>
 public sealed class Gesture : Behaviour
 {
@@ -22,13 +27,22 @@ public sealed class Gesture : Behaviour
 
     private int primaryId = int.MaxValue;
 
+    /// <summary>Where the mouse's stand-in thumb is while the left button holds the gun.</summary>
+    private Vector2 mouseThumb;
+
     protected override void Update()
     {
-        if (InputBlocked())
-        {
-            EndSilently();
-            return;
-        }
+        // Esc is the back key as well: the gun comes down before the game pauses, so the pointer is free on the menu.
+        if (mouseDown && Input.GetKeyDown(KeyCode.Escape)) Release();
+        if (InputBlocked()) EndSilently();
+        else ReadFrame();
+        Cursor.Captured = mouseDown && mShootingGestureRecognizer.Aiming;
+    }
+
+    protected override void OnDisable() => GameObject.World.Input.CursorCaptureRequested = false;
+
+    private void ReadFrame()
+    {
         bool frameDone = Input.TouchSupported ? ReadTouchDowns() : ReadMouseDowns();
         if (frameDone) return;
         ReportAimMove();
@@ -82,17 +96,21 @@ public sealed class Gesture : Behaviour
     {
         if (Input.GetMouseButtonDown(0) && !mouseDown)
         {
-            mShootingGestureRecognizer.onPrimaryTouchDown(Input.MousePosition);
+            // A press on the interface is the interface's, even where it selects nothing.
+            if (eventSystem is not null && eventSystem.IsPointerOverGameObject(PointerEventData.MousePointerId)) return true;
+            mouseThumb = ShootingGestureRecognizer.BottomCentre;
+            mShootingGestureRecognizer.onPrimaryTouchDown(mouseThumb);
             mouseDown = true;
             return true;
         }
-        if (Input.GetMouseButtonDown(1) && mouseDown) mShootingGestureRecognizer.onSecondaryTouchDown();
+        if (mouseDown && (Input.GetMouseButtonDown(1) || Input.GetKeyDown(KeyCode.Space))) mShootingGestureRecognizer.onSecondaryTouchDown();
         return false;
     }
 
     private void ReportAimMove()
     {
         if (!mouseDown && !touchDown) return;
+        if (mouseDown) mouseThumb = ShootingGestureRecognizer.KeepInAimRange(mouseThumb + Input.MouseDelta);
         Vector2 position = getAimTouchPos();
         if (position.X != NoPosition) mShootingGestureRecognizer.onTouchMove(position);
     }
@@ -125,10 +143,13 @@ public sealed class Gesture : Behaviour
         mShootingGestureRecognizer.onPrimaryTouchUp();
     }
 
-    /// <summary>The aiming finger's position this frame, <see cref="NoPosition"/> in both axes when it is missing; the mouse without touch.</summary>
+    /// <summary>
+    /// The aiming finger's position this frame, <see cref="NoPosition"/> in both axes when it is missing; without
+    /// touch, the mouse's stand-in thumb while the left button holds the gun, else the mouse position.
+    /// </summary>
     public Vector2 getAimTouchPos()
     {
-        if (!Input.TouchSupported) return Input.MousePosition;
+        if (!Input.TouchSupported) return mouseDown ? mouseThumb : Input.MousePosition;
         int count = Input.TouchCount;
         for (int i = 0; i < count; i++)
         {

@@ -27,6 +27,26 @@ public sealed class ShootingGestureRecognizer
     /// <summary>A gesture that passed the start-area test is in progress.</summary>
     public bool Aiming => aiming;
 
+    /// <summary>The point the aim is measured from: the middle of the screen's bottom edge.</summary>
+    public static Vector2 BottomCentre => new(0.5f * Screen.Width, 0f);
+
+    /// <summary>
+    /// The nearest point to <paramref name="pos"/> whose aim point the gun can follow: at most 36 % of the width to
+    /// either side, no lower than the bottom of the screen and no higher than 1.1 screen heights. The mouse's thumb is
+    /// kept there, so a swing past the gun's reach turns back at once.
+    /// </summary>
+    public static Vector2 KeepInAimRange(Vector2 pos)
+    {
+        float sensitivity = Sensitivity();
+        if (sensitivity <= 0f) return pos;
+        float width = Screen.Width, height = Screen.Height;
+        Vector2 lift = new(0f, AimLift * height);
+        Vector2 aim = (pos - BottomCentre) * sensitivity + lift;
+        Vector2 reachable = ShotgunControls.ClampAim(aim, width, height);
+        reachable.Y = MathF.Max(0f, reachable.Y);
+        return BottomCentre + (reachable - lift) / sensitivity;
+    }
+
     /// <summary>Whether <paramref name="pos"/> lies in the circle around the bottom centre where a gesture may begin.</summary>
     public static bool IsInsideStartArea(Vector2 pos)
     {

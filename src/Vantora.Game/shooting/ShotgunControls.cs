@@ -53,8 +53,17 @@ public sealed partial class ShotgunControls : Behaviour
     public bool reloading;
     public Vector2 lastAimPoint;
 
-    /// <summary>Pixels between the sprung aim and the finger at which the finger takes over; 0 means 0.055 × screen height.</summary>
-    public float LockThreshold;
+    private float configuredLockThreshold;
+
+    /// <summary>
+    /// Pixels between the sprung aim and the finger at which the finger takes over. Unless the scene sets a value it is
+    /// 0.055 of the screen height, read afresh, so it follows the window when it is resized; a value set is kept.
+    /// </summary>
+    public float LockThreshold
+    {
+        get => configuredLockThreshold > 0f ? configuredLockThreshold : 0.055f * Screen.Height;
+        set => configuredLockThreshold = value;
+    }
 
     private FirearmState _state = FirearmState.Holstered;
 
@@ -76,7 +85,6 @@ public sealed partial class ShotgunControls : Behaviour
     {
         SubscribeGestures();
         SubscribeGameState();
-        if (LockThreshold <= 0f) LockThreshold = 0.055f * Screen.Height;
     }
 
     /// <summary>

@@ -55,6 +55,15 @@ public sealed class ProgramRunnerTests : IDisposable
     }
 
     [Fact]
+    public void ASceneThatDoesNotExistIsRefusedWithAMessage()
+    {
+        Assert.Equal(2, Run("--headless", "--scene", "42", "--frames", "5", "--data-dir", Path.Combine(folder, "data")));
+        Assert.Contains("--scene 42", error.ToString());
+        Assert.Contains("no scene", error.ToString());
+        Assert.Equal("", output.ToString());
+    }
+
+    [Fact]
     public void ADataFolderThatIsAFileIsRefused()
     {
         string file = Path.Combine(folder, "settings.txt");

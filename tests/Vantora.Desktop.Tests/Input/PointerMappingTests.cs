@@ -17,10 +17,7 @@ public sealed class PointerMappingTests
     public void DensityComesFromTheMonitorsPhysicalWidth(int pixels, int millimetres, float dpi) =>
         Assert.Equal(dpi, PointerMapping.Dpi(pixels, millimetres), 2);
 
-    [Theory]
-    [InlineData(false, false, false)]
-    [InlineData(true, false, true)]
-    [InlineData(false, true, true)]
-    public void TheRightButtonOrSpaceIsTheSecondFinger(bool right, bool space, bool second) =>
-        Assert.Equal(second, PointerMapping.SecondFinger(right, space));
+    [Fact]
+    public void AMotionDownTheWindowIsAMotionDownTheScreen() =>
+        Assert.Equal(new Vector2(7f, -3f), PointerMapping.MotionToScreen(new Vector2(7f, 3f)));
 }

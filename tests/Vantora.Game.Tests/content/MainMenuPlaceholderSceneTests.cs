@@ -73,6 +73,66 @@ public sealed class MainMenuPlaceholderSceneTests : IDisposable
         Assert.Equal("0", BestShownFor(GameRules.Trap));
     }
 
+    private sealed class PlainGameState : GameStateBase;
+
+    /// <summary>Ends a local game of <paramref name="rules"/> at <paramref name="difficulty"/> with <paramref name="hits"/> hits, through the game's end path.</summary>
+    private void FinishGame(GameRules rules, GameDifficulty difficulty, int hits)
+    {
+        GameManager.GameConfiguration selected = Manager.SelectedGameConfiguration;
+        selected.Rules = rules;
+        selected.Difficulty = difficulty;
+        selected.Type = GameType.Local;
+        var score = new SkeetScore(25);
+        for (int i = 0; i < hits; i++) score.Hit(-1);
+        PlainGameState state = new GameObject("GameState").AddComponent<PlainGameState>();
+        state.OnGameFinished(score);
+        EngineObject.Destroy(state.GameObject);
+    }
+
+    [Fact]
+    public void EachDifficultyOfA25TargetDisciplineShowsItsOwnBest()
+    {
+        FinishGame(GameRules.Trap25shots1, GameDifficulty.Intermediate, hits: 14);
+        FinishGame(GameRules.Trap25shots1, GameDifficulty.Beginner, hits: 9);
+        FinishGame(GameRules.Trap25shots2, GameDifficulty.Professional, hits: 20);
+        Manager.SelectedGameConfiguration.Difficulty = GameDifficulty.Beginner;
+        game.World.Scenes.LoadScene(GameContent.MainMenuSceneIndex);
+        game.Host.RunFrames(3);
+
+        Assert.Equal("9", BestShownFor(GameRules.Trap25shots1));
+        Assert.Equal("0", BestShownFor(GameRules.Trap25shots2));
+        ClickOn(Element(nameof(GameDifficulty.Intermediate)));
+        Assert.Equal("14", BestShownFor(GameRules.Trap25shots1));
+        Assert.Equal("0", BestShownFor(GameRules.Trap25shots2));
+        ClickOn(Element(nameof(GameDifficulty.Professional)));
+        Assert.Equal("0", BestShownFor(GameRules.Trap25shots1));
+        Assert.Equal("20", BestShownFor(GameRules.Trap25shots2));
+        // The level's own highscore stays one for every difficulty.
+        Assert.Equal(14, Manager.GetHighscore(HighscoreKeys.LevelKey(GameRules.Trap25shots1, GameDifficulty.Professional)));
+    }
+
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(640, 480)]
+    [InlineData(600, 900)]
+    [InlineData(2560, 600)]
+    [InlineData(2560, 1080)]
+    public void TheChooserFitsTheWindowWithItsHintBelowIt(int width, int height)
+    {
+        game.Host.Input.ScreenWidth = width;
+        game.Host.Input.ScreenHeight = height;
+        game.Host.RunFrames(2);
+
+        Rect card = Element("Card").RectTransform!.ScreenRect;
+        Rect hint = Element("Hint").RectTransform!.ScreenRect;
+        foreach ((string name, Rect rect) in new[] { ("card", card), ("hint", hint) })
+            Assert.True(rect.X >= -0.5f && rect.Y >= -0.5f && rect.XMax <= width + 0.5f && rect.YMax <= height + 0.5f,
+                $"the {name} at {rect} is not inside the {width} x {height} window");
+        Assert.True(hint.YMax <= card.Y + 0.5f, $"the hint {hint} reaches into the card {card}");
+        foreach (Text text in Element("Card").GetComponentsInChildren<Text>())
+            Assert.True(text.PreferredWidth <= text.RectTransform.Size.X, $"'{text.Content}' does not fit its box");
+    }
+
     [Fact]
     public void TheBackKeyAsksToQuit()
     {

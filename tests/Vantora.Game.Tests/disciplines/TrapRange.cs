@@ -13,9 +13,9 @@ internal sealed class TrapRange : IDisposable
 
     private readonly GameStartup game;
 
-    private TrapRange(GameRules rules, GameDifficulty difficulty, int seed, bool hitFeedback)
+    private TrapRange(GameRules rules, GameDifficulty difficulty, int seed, bool hitFeedback, bool mouse)
     {
-        Fingers = new ScriptedInput { TouchSupported = true };
+        Fingers = new ScriptedInput { TouchSupported = !mouse };
         game = GameStartup.Start(seed: seed, input: Fingers);
         Host.FrameTime = Frame;
         DirectLaunch.Start(TrapRangeScene.BuildIndex, rules, difficulty);
@@ -27,8 +27,10 @@ internal sealed class TrapRange : IDisposable
         ShotString.OnShotOutOfBounds += RecordShotOut;
     }
 
-    public static TrapRange Start(GameRules rules, GameDifficulty difficulty = GameDifficulty.Beginner, int seed = 7, bool hitFeedback = true) =>
-        new(rules, difficulty, seed, hitFeedback);
+    /// <summary>Starts the range; with <paramref name="mouse"/> the player has a mouse and keys instead of a touch screen.</summary>
+    public static TrapRange Start(GameRules rules, GameDifficulty difficulty = GameDifficulty.Beginner, int seed = 7, bool hitFeedback = true,
+        bool mouse = false) =>
+        new(rules, difficulty, seed, hitFeedback, mouse);
 
     public HeadlessHost Host => game.Host;
     public ScriptedInput Fingers { get; }
@@ -119,6 +121,9 @@ internal sealed class TrapRange : IDisposable
     }
 
     private TrapGameState? FindState() => game.FindInScene<TrapGameState>();
+
+    /// <summary>The first <typeparamref name="T"/> on the range, inactive objects included.</summary>
+    public T Find<T>() where T : class => game.FindInScene<T>(includeInactive: true) ?? throw new InvalidOperationException($"the range has no {typeof(T).Name}");
 
     private void RecordShotOut(int shotId) => LastShotOutAt = Now;
 

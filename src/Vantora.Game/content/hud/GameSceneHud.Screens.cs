@@ -29,10 +29,19 @@ public sealed partial class GameSceneHud
         HitFeedbackView.AddComponent<FadeInOut>().InitialAlpha = 0f;
     }
 
+    /// <summary>The middle of a screen that the layout shrinks and moves as one: the result card, or the paused card and its hint.</summary>
+    private GameObject Column(GameObject screen)
+    {
+        GameObject column = Element("Column", screen.Transform);
+        Place(column, Centre, Vector2.Zero, new Vector2(600f, 412f));
+        columns.Add(column.RectTransform!);
+        return column;
+    }
+
     private void BuildResultScreen(string sceneTitle, bool showMisses)
     {
         GameObject screen = Stretched("GameFinished", Canvas.Transform);
-        GameObject card = Element("Card", screen.Transform);
+        GameObject card = Element("Card", Column(screen).Transform);
         Place(card, Centre, new Vector2(0f, -12f), new Vector2(600f, 360f));
         Panel(card, HudStyle.Ink with { A = 1f });
 
@@ -101,8 +110,9 @@ public sealed partial class GameSceneHud
         root.AddComponent<FadeInOut>().speed = PauseMenuFadeSpeed;
         GameObject left = CornerButton(root, "LeftButton", TopLeft, new Vector2(16f, -82f), "MAIN MENU");
         GameObject right = CornerButton(root, "RightButton", TopRight, new Vector2(-16f, -82f), "PLAY AGAIN");
-        GameObject play = BuildPlayButton(root, state);
-        GameObject notice = BuildPauseNotice(root);
+        GameObject column = Column(root);
+        GameObject play = BuildPlayButton(column, state);
+        GameObject notice = BuildPauseNotice(column);
         PauseMenu = root.AddComponent<PauseMenu>();
         PauseMenu.LeftButton = left;
         PauseMenu.RightButton = right;
@@ -127,15 +137,19 @@ public sealed partial class GameSceneHud
         return holder;
     }
 
-    /// <summary>The centre of the paused game: a card with the title, the round resume button and its caption.</summary>
+    /// <summary>
+    /// The centre of the paused game: a card with the title, the round resume button and its caption, and the
+    /// controls in three lines. It ends above the hint's paused place.
+    /// </summary>
     private GameObject BuildPlayButton(GameObject menu, GameStateBase state)
     {
         GameObject card = Element("PlayButton", menu.Transform);
-        Place(card, Centre, new Vector2(0f, 0f), new Vector2(240f, 250f));
+        Place(card, Centre, new Vector2(0f, 17.5f), new Vector2(600f, 301f));
         Panel(card, HudStyle.Ink with { A = 1f });
-        Line(card, "Title", "PAUSED", HudStyle.TitleSize, HudStyle.Cream, 92f, 40f, bold: true);
+        Line(card, "Title", "PAUSED", HudStyle.TitleSize, HudStyle.Cream, 118f, 40f, bold: true);
+        ControlsLines(card, -52f);
         GameObject play = Element("Resume", card.Transform);
-        Place(play, Centre, new Vector2(0f, -2f), new Vector2(112f, 112f));
+        Place(play, Centre, new Vector2(0f, 50f), new Vector2(84f, 84f));
         Image face = Picture(play, HudSprites.Disc, HudStyle.Clay);
         face.RaycastTarget = true;
         Button button = play.AddComponent<Button>();
@@ -145,8 +159,8 @@ public sealed partial class GameSceneHud
             state.ResumeGame();
             PauseMenu.Hide(animate: true);
         });
-        Picture(Stretched("Icon", play.Transform), HudSprites.PlayIcon, HudStyle.Cream).RectTransform.SizeDelta = new Vector2(-44f, -44f);
-        Line(card, "Caption", "RESUME", HudStyle.BodySize, HudStyle.Cream, -88f, 28f, bold: true);
+        Picture(Stretched("Icon", play.Transform), HudSprites.PlayIcon, HudStyle.Cream).RectTransform.SizeDelta = new Vector2(-32f, -32f);
+        Line(card, "Caption", "RESUME", HudStyle.BodySize, HudStyle.Cream, -10f, 28f, bold: true);
         return card;
     }
 

@@ -4,12 +4,17 @@ namespace Vantora.Game;
 
 /// <summary>
 /// The screens of a game scene on one canvas, wired to its game state: the score strip and badge, the pause button,
-/// the hit-position panel, the result screen, the pause menu and the loading cover, drawn in that order.
+/// the hit-position panel, the controls card, the result screen, the pause menu and the loading cover, drawn in that
+/// order, and the layout that keeps them inside the window.
 /// A discipline's scene builds it once and hands the parts it drives to its game state.
 /// </summary>
 public sealed partial class GameSceneHud
 {
     private const int CanvasOrder = 10;
+
+    private readonly List<RectTransform> columns = new();
+    private GameObject? stripPanel;
+    private GameObject? badge;
 
     private GameSceneHud(GameObject canvas) => Canvas = canvas;
 
@@ -19,6 +24,12 @@ public sealed partial class GameSceneHud
     public PauseMenu PauseMenu { get; private set; } = null!;
     public GameFinished Result { get; private set; } = null!;
     public GameObject LoadingScreen { get; private set; } = null!;
+
+    /// <summary>The controls card of the first game.</summary>
+    public ControlsCard Controls { get; private set; } = null!;
+
+    /// <summary>Keeps the screens inside the window at every size.</summary>
+    public GameHudLayout Layout { get; private set; } = null!;
 
     /// <summary>The hit-position panel (faded in by the discipline after a round).</summary>
     public GameObject HitFeedbackView { get; private set; } = null!;
@@ -51,9 +62,11 @@ public sealed partial class GameSceneHud
         hud.BuildScoreBadge(strip);
         hud.BuildPauseButton(state);
         hud.BuildHitFeedbackView();
+        hud.BuildControlsCard(state);
         hud.BuildResultScreen(sceneTitle, showMisses: strip != ScoreStripKind.None);
         hud.BuildPauseMenu(state);
         hud.BuildLoadingScreen();
+        hud.BuildLayout();
         hud.Hud = canvas.AddComponent<GameHUD>();
         hud.Hud.PauseButton = hud.PauseButton;
         hud.Hud.ScoreSheet = (GameObject?)hud.TrapStrip?.GameObject ?? hud.SkeetStrip?.GameObject;
@@ -67,6 +80,7 @@ public sealed partial class GameSceneHud
     {
         if (kind == ScoreStripKind.None) return;
         GameObject panel = Element("ScoreStrip", Canvas.Transform);
+        stripPanel = panel;
         Place(panel, Top, new Vector2(0f, -18f), new Vector2(0f, 44f));
         Panel(panel, HudStyle.Ink);
         float gap = kind == ScoreStripKind.Trap ? HudPrefabs.TrapMarkerGap : HudPrefabs.SkeetMarkerGap;
@@ -92,11 +106,12 @@ public sealed partial class GameSceneHud
 
     private void BuildScoreBadge(ScoreStripKind kind)
     {
-        GameObject badge = Element("ScoreBadge", Canvas.Transform);
-        Place(badge, TopRight, new Vector2(-16f, -14f), new Vector2(104f, 52f));
-        Panel(badge, HudStyle.Ink);
-        Line(badge, "Caption", kind == ScoreStripKind.None ? "POINTS" : "HITS", 12, HudStyle.Muted, 14f, 16f);
-        ScoreBadge = Line(badge, "Total", "0", 28, HudStyle.Cream, -6f, 32f, bold: true);
+        GameObject box = Element("ScoreBadge", Canvas.Transform);
+        badge = box;
+        Place(box, TopRight, new Vector2(-16f, -14f), new Vector2(104f, 52f));
+        Panel(box, HudStyle.Ink);
+        Line(box, "Caption", kind == ScoreStripKind.None ? "POINTS" : "HITS", 12, HudStyle.Muted, 14f, 16f);
+        ScoreBadge = Line(box, "Total", "0", 28, HudStyle.Cream, -6f, 32f, bold: true);
         TrapStrip?.TotalScoreText = ScoreBadge;
         SkeetStrip?.TotalScoreText = ScoreBadge;
     }
