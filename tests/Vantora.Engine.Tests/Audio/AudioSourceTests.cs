@@ -102,7 +102,7 @@ public sealed class AudioSourceTests : IDisposable
         public List<string> Calls { get; } = new();
         private int next;
 
-        public int Play(AudioClip clip, float volume, float pitch, bool loop)
+        public int Play(AudioClip clip, float volume, float pitch, float pan, float delay, bool loop)
         {
             Calls.Add(FormattableString.Invariant($"play {clip.Name} {volume}"));
             return next++;
@@ -111,6 +111,7 @@ public sealed class AudioSourceTests : IDisposable
         public void Stop(int voice) => Calls.Add($"stop {voice}");
         public void SetVolume(int voice, float volume) => Calls.Add(FormattableString.Invariant($"volume {voice} {volume}"));
         public void SetPitch(int voice, float pitch) => Calls.Add(FormattableString.Invariant($"pitch {voice} {pitch}"));
+        public void SetPan(int voice, float pan) => Calls.Add(FormattableString.Invariant($"pan {voice} {pan}"));
         public void SetMasterVolume(float volume) => Calls.Add(FormattableString.Invariant($"master {volume}"));
     }
 }
