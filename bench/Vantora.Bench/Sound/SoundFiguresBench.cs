@@ -39,5 +39,30 @@ internal sealed class SoundFiguresBench : IBenchmark
                 $"{ClipMeasures.AttackSeconds(s, rate) * 1000,9:0.00}  {ClipMeasures.FirstMillisecondDb(s, rate),9:0.0}  {ClipMeasures.ShareAbove(s, rate, 1000),5:P0}  " +
                 $"{ClipMeasures.ShareBetween(s, rate, 2000, 8000),6:P0}  {ClipMeasures.Duration99(s, rate),8:0.00}"));
         }
+        WriteDoubleTrapMix(bank, folder);
+    }
+
+    /// <summary>
+    /// The busiest moment of the game through the mixer at full volume: both machines of a double-trap pair, a shot
+    /// 0.35 s later breaking the first clay, the second barrel 0.25 s after it breaking the second.
+    /// </summary>
+    private static void WriteDoubleTrapMix(SoundBank bank, string folder)
+    {
+        var mixer = new AudioMixer(SoundSynth.SampleRate);
+        var ears = new Vector3(0f, 1.6f, 0f);
+        float throwGain(int machine) => SpatialPlacement.Of(TrapRangeLayout.MachinePosition(machine), ears, Vector3.UnitX, 1f, TrapRangeMachines.ThrowFullLevelDistance).Gain;
+        var sounds = new TrapRangeSounds();
+        foreach (int machine in new[] { 6, 8 })
+            mixer.Play(sounds.MachineThrow(machine), throwGain(machine), TrapRangeSounds.MachinePitch(machine), machine == 6 ? -0.08f : 0.08f, 0f, false);
+        mixer.Play(bank.Shot, 1f, 1f, 0f, 0.35f, false);
+        mixer.Play(bank.Shot, 1f, 1f, 0f, 0.6f, false);
+        foreach ((float shotAt, float distance, float pan) in new[] { (0.35f, 60f, -0.2f), (0.6f, 75f, 0.25f) })
+            mixer.Play(bank.ClayBreaks[0], TrapRangeScene.BreakFullLevelDistance / distance, 1f, pan, shotAt + distance / ShotgunControls.ShotSpeed + RangeAcoustics.TravelTime(distance), false);
+        var mix = new float[SoundSynth.SampleRate * 3 * 2];
+        mixer.Render(mix);
+        float lowest = mixer.TakeLowestLimiterGain();
+        WaveWriter.Write(Path.Combine(folder, "DoubleTrapMix.wav"), mix, SoundSynth.SampleRate, channels: 2);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"double-trap pair, two shots and two breaks at volume 1.0: mix peak {Loudness.Decibels(ClipMeasures.Peak(mix)):0.0} dBFS after the limiter (its gain went down to {Loudness.Decibels(lowest):0.0} dB)"));
     }
 }

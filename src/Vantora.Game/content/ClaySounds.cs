@@ -18,6 +18,6 @@ public static class ClaySounds
         int pieces = 5 + variant * 2;
         for (int i = 0; i < pieces; i++)
             synth.Burst(synth.Vary(0.003f, 0.045f), synth.Vary(0.15f, 0.45f), 0.00003f, synth.Vary(0.0005f, 0.0015f), 2800f, 11000f);
-        return synth.OutdoorTail(0.12f, 0.9f, 3500f).Finish();
+        return synth.OutdoorTail(0.05f, 0.9f, 3500f).Finish();
     }
 }

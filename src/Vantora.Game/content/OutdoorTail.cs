@@ -11,6 +11,10 @@ public sealed class OutdoorTail
     private static readonly float[] EchoDelays = [0.045f, 0.21f, 0.34f, 0.52f];
     private static readonly float[] EchoGains = [0.35f, 0.5f, 0.32f, 0.2f];
 
+    /// <summary>Offsets (seconds, widening for later echoes) and shares of the few returns an echo is spread over.</summary>
+    private static readonly float[] SmearTaps = [-0.0031f, 0f, 0.0043f, 0.0087f];
+    private static readonly float[] SmearGains = [0.3f, 0.45f, 0.3f, 0.15f];
+
     /// <summary>Loop lengths in seconds, spread so their echoes do not line up.</summary>
     private static readonly float[] CombDelays = [0.0437f, 0.0571f, 0.0683f, 0.0797f];
     private static readonly float[] DiffuserDelays = [0.0127f, 0.0047f];
@@ -35,19 +39,24 @@ public sealed class OutdoorTail
         for (int i = 0; i < samples.Length; i++) samples[i] += wet * (echoes[i] + tail[i]);
     }
 
-    /// <summary>Darkened, delayed copies of the dry sound.</summary>
+    /// <summary>
+    /// Darkened, delayed copies of the dry sound; each is smeared over a few milliseconds, as a wall of trees
+    /// returns it from many trunks at slightly different distances.
+    /// </summary>
     private float[] Echoes(float[] dry)
     {
         var darker = (float[])dry.Clone();
-        Biquad air = Biquad.LowPass(brightnessHz, sampleRate);
+        Biquad air = Biquad.LowPass(brightnessHz, sampleRate), moreAir = Biquad.LowPass(brightnessHz, sampleRate);
         air.Run(darker);
+        moreAir.Run(darker);
         var echoes = new float[dry.Length];
         for (int e = 0; e < EchoDelays.Length; e++)
-        {
-            int delay = (int)(EchoDelays[e] * sampleRate);
-            float gain = EchoGains[e];
-            for (int i = delay; i < echoes.Length; i++) echoes[i] += gain * darker[i - delay];
-        }
+            for (int tap = 0; tap < SmearTaps.Length; tap++)
+            {
+                int delay = (int)((EchoDelays[e] + SmearTaps[tap] * (e + 1)) * sampleRate);
+                float gain = EchoGains[e] * SmearGains[tap];
+                for (int i = delay; i < echoes.Length; i++) echoes[i] += gain * darker[i - delay];
+            }
         return echoes;
     }
 
