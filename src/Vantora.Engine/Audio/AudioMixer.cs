@@ -31,6 +31,9 @@ public sealed class AudioMixer : IAudioBackend
 
     public int SampleRate { get; }
 
+    /// <summary>Frames the output runs behind: the limiter's look-ahead.</summary>
+    public int Latency => limiter.Latency;
+
     /// <summary>Voices still sounding (fading ones included).</summary>
     public int ActiveVoiceCount
     {
