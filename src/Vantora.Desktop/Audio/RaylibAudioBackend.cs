@@ -14,6 +14,12 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
     private const int SampleRate = 48000;
 
+    /// <summary>
+    /// The sound library pans every stream it plays, centred at 0.6875 of full level on each side (measured from its
+    /// output); the mix is already panned, so the stream's own volume undoes that and the mixer's limiter stays last.
+    /// </summary>
+    private const float StreamPanCompensation = 1f / 0.6875f;
+
     /// <summary>The mixer the device thread pulls from; the native callback cannot carry a reference of its own.</summary>
     private static volatile AudioMixer? live;
 
@@ -25,6 +31,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
         live = mixer;
         Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, StreamPanCompensation);
         Raylib.PlayAudioStream(stream);
     }
 
