@@ -9,8 +9,11 @@ namespace Vantora.Engine;
 /// </summary>
 public sealed class AudioWorld : IEngineSystem
 {
-    private readonly List<AudioVoice> voices = new();
-    private readonly Stack<AudioVoice> spare = new();
+    /// <summary>Voices made up front: a busy range (a pair thrown, both barrels, breaks, calls) never has to make one in play.</summary>
+    private const int PreparedVoices = 32;
+
+    private readonly List<AudioVoice> voices = new(PreparedVoices);
+    private readonly Stack<AudioVoice> spare = new(PreparedVoices);
     private World? world;
     private IAudioBackend? backend;
     private float volume = 1f;
@@ -43,6 +46,11 @@ public sealed class AudioWorld : IEngineSystem
     public Transform? Listener { get; set; }
 
     public int PlayingVoiceCount => voices.Count;
+
+    public AudioWorld()
+    {
+        for (int i = 0; i < PreparedVoices; i++) spare.Push(new AudioVoice());
+    }
 
     public void Attach(World world) => this.world = world;
 
