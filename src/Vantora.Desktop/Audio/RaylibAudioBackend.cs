@@ -1,20 +1,39 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vantora.Engine;
 
 namespace Vantora.Desktop;
 
 /// <summary>
-/// Plays the engine's voices on raylib's audio device. Each clip is loaded once; overlapping voices of a clip play
-/// through aliases of its sound. Looping voices are restarted when they run out.
+/// Plays the engine's voices on raylib's sound device through the game's own <see cref="AudioMixer"/>: one stereo
+/// stream that the device's thread fills from the mixer whenever it needs frames, so overlapping sounds layer,
+/// every voice keeps its pan and level, and the mixer's limiter is the last thing before the speakers.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
-    private readonly Dictionary<int, Sound> sounds = new();
-    private readonly Dictionary<int, Stack<Sound>> spareAliases = new();
-    private readonly Dictionary<int, Voice> voices = new();
-    private int nextHandle;
+    private const int SampleRate = 48000;
 
-    private RaylibAudioBackend() { }
+    /// <summary>
+    /// The sound library pans every stream it plays, centred at 0.6875 of full level on each side (measured from its
+    /// output); the mix is already panned, so the stream's own volume undoes that and the mixer's limiter stays last.
+    /// </summary>
+    private const float StreamPanCompensation = 1f / 0.6875f;
+
+    /// <summary>The mixer the device thread pulls from; the native callback cannot carry a reference of its own.</summary>
+    private static volatile AudioMixer? live;
+
+    private readonly AudioMixer mixer = new(SampleRate);
+    private readonly AudioStream stream;
+
+    private RaylibAudioBackend()
+    {
+        stream = Raylib.LoadAudioStream(SampleRate, 32, 2);
+        live = mixer;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.SetAudioStreamVolume(stream, StreamPanCompensation);
+        Raylib.PlayAudioStream(stream);
+    }
 
     /// <summary>Opens the sound device; null (after one log line) when there is none, and the game runs silently.</summary>
     public static RaylibAudioBackend? TryOpen()
@@ -29,76 +48,34 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         return null;
     }
 
-    public int Play(AudioClip clip, float volume, float pitch, bool loop)
-    {
-        Sound sound = TakeAlias(clip);
-        Raylib.SetSoundVolume(sound, volume);
-        Raylib.SetSoundPitch(sound, MathF.Max(0.01f, pitch));
-        Raylib.PlaySound(sound);
-        int handle = nextHandle++;
-        voices[handle] = new Voice(clip.Id, sound, loop);
-        return handle;
-    }
+    public int Play(AudioClip clip, float volume, float pitch, float pan, float delay, bool loop) =>
+        mixer.Play(clip, volume, pitch, pan, delay, loop);
 
-    public void Stop(int voice)
-    {
-        if (!voices.Remove(voice, out Voice? playing)) return;
-        Raylib.StopSound(playing.Sound);
-        spareAliases[playing.ClipId].Push(playing.Sound);
-    }
+    public void Stop(int voice) => mixer.Stop(voice);
 
-    public void SetVolume(int voice, float volume)
-    {
-        if (voices.TryGetValue(voice, out Voice? playing)) Raylib.SetSoundVolume(playing.Sound, volume);
-    }
+    public void SetVolume(int voice, float volume) => mixer.SetVolume(voice, volume);
 
-    public void SetPitch(int voice, float pitch)
-    {
-        if (voices.TryGetValue(voice, out Voice? playing)) Raylib.SetSoundPitch(playing.Sound, MathF.Max(0.01f, pitch));
-    }
+    public void SetPitch(int voice, float pitch) => mixer.SetPitch(voice, pitch);
 
-    public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
+    public void SetPan(int voice, float pan) => mixer.SetPan(voice, pan);
 
-    /// <summary>Once per frame: restarts looping voices that reached their end.</summary>
-    public void Update()
-    {
-        foreach (Voice voice in voices.Values)
-            if (voice.Loop && !Raylib.IsSoundPlaying(voice.Sound)) Raylib.PlaySound(voice.Sound);
-    }
+    public void SetMasterVolume(float volume) => mixer.SetMasterVolume(volume);
 
-    private Sound TakeAlias(AudioClip clip)
+    /// <summary>Called on the sound device's thread for the next frames of 32-bit stereo.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
     {
-        if (!sounds.TryGetValue(clip.Id, out Sound sound))
-        {
-            sound = Load(clip);
-            sounds[clip.Id] = sound;
-            spareAliases[clip.Id] = new Stack<Sound>();
-        }
-        Stack<Sound> spare = spareAliases[clip.Id];
-        return spare.Count > 0 ? spare.Pop() : Raylib.LoadSoundAlias(sound);
-    }
-
-    private static Sound Load(AudioClip clip)
-    {
-        fixed (float* samples = clip.Samples)
-        {
-            var wave = new Wave { SampleCount = (uint)clip.Samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 32, Channels = 1, Data = samples };
-            return Raylib.LoadSoundFromWave(wave);
-        }
+        var output = new Span<float>(buffer, (int)frames * 2);
+        AudioMixer? mixer = live;
+        if (mixer is null) output.Clear();
+        else mixer.Render(output);
     }
 
     public void Dispose()
     {
-        foreach (Voice voice in voices.Values) Raylib.StopSound(voice.Sound);
-        foreach (Stack<Sound> aliases in spareAliases.Values)
-            foreach (Sound alias in aliases) Raylib.UnloadSoundAlias(alias);
-        foreach (Voice voice in voices.Values) Raylib.UnloadSoundAlias(voice.Sound);
-        foreach (Sound sound in sounds.Values) Raylib.UnloadSound(sound);
-        voices.Clear();
-        sounds.Clear();
-        spareAliases.Clear();
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        live = null;
         Raylib.CloseAudioDevice();
     }
-
-    private sealed record Voice(int ClipId, Sound Sound, bool Loop);
 }

@@ -17,7 +17,6 @@ public sealed partial class WindowHost
             ApplyRequests(limit is not null);
             float frameTime = options.FixedFrameTime ? HeadlessRunner.FrameTime : Raylib.GetFrameTime();
             world.Step(frameTime);
-            audio?.Update();
             if (FastForward)
             {
                 Raylib.PollInputEvents();

@@ -3,12 +3,17 @@ namespace Vantora.Engine;
 /// <summary>
 /// The sounds in progress and the global volume. The engine keeps each voice's time itself — once per frame on
 /// unscaled time — and ends a voice when its clip has played through unless it loops, with or without a back end;
-/// a back end (the desktop's sound device) is told when voices start, change and stop.
+/// a back end (the desktop's sound device) is told when voices start, change and stop. Where a source stands
+/// relative to the listener (the main camera unless <see cref="Listener"/> says otherwise) sets each voice's level
+/// and pan, at its start and every frame after.
 /// </summary>
 public sealed class AudioWorld : IEngineSystem
 {
-    private readonly List<AudioVoice> voices = new();
-    private readonly Stack<AudioVoice> spare = new();
+    /// <summary>Voices made up front: a busy range (a pair thrown, both barrels, breaks, calls) never has to make one in play.</summary>
+    private const int PreparedVoices = 32;
+
+    private readonly List<AudioVoice> voices = new(PreparedVoices);
+    private readonly Stack<AudioVoice> spare = new(PreparedVoices);
     private World? world;
     private IAudioBackend? backend;
     private float volume = 1f;
@@ -37,11 +42,19 @@ public sealed class AudioWorld : IEngineSystem
         }
     }
 
+    /// <summary>The ears placed sounds are heard from; the main camera's when null.</summary>
+    public Transform? Listener { get; set; }
+
     public int PlayingVoiceCount => voices.Count;
+
+    public AudioWorld()
+    {
+        for (int i = 0; i < PreparedVoices; i++) spare.Push(new AudioVoice());
+    }
 
     public void Attach(World world) => this.world = world;
 
-    internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop)
+    internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot, bool loop, float delay = 0f)
     {
         AudioVoice voice = spare.Count > 0 ? spare.Pop() : new AudioVoice();
         voice.Reset();
@@ -50,11 +63,15 @@ public sealed class AudioWorld : IEngineSystem
         voice.IsOneShot = oneShot;
         voice.VolumeScale = volumeScale;
         voice.Loop = loop;
+        voice.Delay = MathF.Max(0f, delay);
         voice.JustStarted = true;
+        voice.Placement = PlacementOf(source);
         voice.SentVolume = voice.Volume;
         voice.SentPitch = voice.Pitch;
-        voice.Handle = backend?.Play(clip, voice.SentVolume, voice.SentPitch, loop) ?? -1;
+        voice.SentPan = voice.Placement.Pan;
+        voice.Handle = backend?.Play(clip, voice.SentVolume, voice.SentPitch, voice.SentPan, voice.Delay, loop) ?? -1;
         if (oneShot) source.OneShotsPlaying++;
+        else source.ClipVoicesPlaying++;
         voices.Add(voice);
         return voice;
     }
@@ -69,6 +86,17 @@ public sealed class AudioWorld : IEngineSystem
     {
         for (int i = voices.Count - 1; i >= 0; i--)
             if (voices[i].Source == source) End(i);
+    }
+
+    /// <summary>Ends the earliest started clip voice of <paramref name="source"/> (not its one-shots).</summary>
+    internal void StopOldestClipVoice(AudioSource source)
+    {
+        for (int i = 0; i < voices.Count; i++)
+            if (voices[i].Source == source && !voices[i].IsOneShot)
+            {
+                End(i);
+                return;
+            }
     }
 
     public void AfterLateUpdate()
@@ -91,6 +119,12 @@ public sealed class AudioWorld : IEngineSystem
     /// <summary>Moves a voice on; true when it has played through.</summary>
     private static bool Advance(AudioVoice voice, float deltaTime)
     {
+        if (voice.Delay > 0f)
+        {
+            float waited = MathF.Min(voice.Delay, deltaTime);
+            voice.Delay -= waited;
+            deltaTime -= waited;
+        }
         float length = voice.Clip!.Length;
         voice.Position += deltaTime * MathF.Max(0f, voice.Pitch);
         if (!voice.Loop) return voice.Position >= length;
@@ -101,7 +135,8 @@ public sealed class AudioWorld : IEngineSystem
     private void SyncBackend(AudioVoice voice)
     {
         if (backend is null || voice.Handle < 0) return;
-        float currentVolume = voice.Volume, currentPitch = voice.Pitch;
+        if (voice.Source is { } source) voice.Placement = PlacementOf(source);
+        float currentVolume = voice.Volume, currentPitch = voice.Pitch, currentPan = voice.Placement.Pan;
         if (currentVolume != voice.SentVolume)
         {
             voice.SentVolume = currentVolume;
@@ -112,6 +147,19 @@ public sealed class AudioWorld : IEngineSystem
             voice.SentPitch = currentPitch;
             backend.SetPitch(voice.Handle, currentPitch);
         }
+        if (currentPan != voice.SentPan)
+        {
+            voice.SentPan = currentPan;
+            backend.SetPan(voice.Handle, currentPan);
+        }
+    }
+
+    private SpatialPlacement PlacementOf(AudioSource source)
+    {
+        if (source.SpatialBlend <= 0f) return SpatialPlacement.Centred;
+        Transform? ears = Listener ?? world?.GetSystem<RenderWorld>().MainCamera?.Transform;
+        if (ears is null) return SpatialPlacement.Centred;
+        return SpatialPlacement.Of(source.Transform.Position, ears.Position, ears.Right, source.SpatialBlend, source.MinDistance);
     }
 
     private void End(int index)
@@ -123,7 +171,11 @@ public sealed class AudioWorld : IEngineSystem
         if (source is not null)
         {
             if (voice.IsOneShot) source.OneShotsPlaying--;
-            else if (source.MainVoice == voice) source.MainVoice = null;
+            else
+            {
+                source.ClipVoicesPlaying--;
+                if (source.MainVoice == voice) source.MainVoice = null;
+            }
         }
         voice.Reset();
         spare.Push(voice);

@@ -13,6 +13,7 @@ public static class GameContent
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
+        SoundBank.WarmUpInBackground();
         RegisterScenes(world.Scenes);
         ManagerTemplates.Register(world.Resources);
         GamePools.Create(world.Pools);

@@ -112,19 +112,22 @@ public sealed class PlayerRig
 
     private void AddSounds(GameObject eye, ShotgunControls controls)
     {
-        controls.ShootAudioSource = Sound(eye, "ShotSound", sounds.Shot);
+        // A second barrel's report layers over the first one's echo rather than cutting it off; so do quick clicks.
+        controls.ShootAudioSource = Sound(eye, "ShotSound", sounds.Shot, voices: 3);
         controls.PullAudioSource = Sound(eye, "PullCall", sounds.PullCall);
-        controls.ClickAudioSource = Sound(eye, "EmptyClick", sounds.Click);
+        controls.ClickAudioSource = Sound(eye, "EmptyClick", sounds.Click, voices: 2);
         controls.DoubleBarrelReload1 = Sound(eye, "LoadOneShell", sounds.LoadOneShell);
         controls.DoubleBarrelReload2 = Sound(eye, "LoadTwoShells", sounds.LoadTwoShells);
-        controls.PumpActionAudioSource = Sound(eye, "PumpStroke", sounds.PumpStroke);
+        controls.PumpActionAudioSource = Sound(eye, "PumpStroke", sounds.PumpStroke, voices: 2);
     }
 
-    private static AudioSource Sound(GameObject parent, string name, AudioClip clip)
+    /// <summary>A source at the shooter's ear: heard centred, at the clip's own level.</summary>
+    private static AudioSource Sound(GameObject parent, string name, AudioClip clip, int voices = 1)
     {
         AudioSource source = Child(parent, name, Vector3.Zero).AddComponent<AudioSource>();
         source.Clip = clip;
         source.PlayOnAwake = false;
+        source.MaxVoices = voices;
         return source;
     }
 

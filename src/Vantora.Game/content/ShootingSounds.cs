@@ -1,14 +1,14 @@
 namespace Vantora.Game;
 
-/// <summary>The shotgun's audio clips, synthesised once per set of shooting prefabs.</summary>
+/// <summary>The shotgun's audio clips, from the game's one <see cref="SoundBank"/>.</summary>
 public sealed class ShootingSounds
 {
-    public AudioClip Shot { get; } = Clip("Shot", ShotgunSounds.Shot());
-    public AudioClip Click { get; } = Clip("Click", ShotgunSounds.Click());
-    public AudioClip PullCall { get; } = Clip("PullCall", ShotgunSounds.PullCall());
-    public AudioClip LoadOneShell { get; } = Clip("LoadOneShell", ShotgunSounds.LoadOneShell());
-    public AudioClip LoadTwoShells { get; } = Clip("LoadTwoShells", ShotgunSounds.LoadTwoShells());
-    public AudioClip PumpStroke { get; } = Clip("PumpStroke", ShotgunSounds.PumpStroke());
+    private readonly SoundBank bank = SoundBank.Shared;
 
-    private static AudioClip Clip(string name, float[] samples) => AudioClip.Create(name, samples, SoundSynth.SampleRate);
+    public AudioClip Shot => bank.Shot;
+    public AudioClip Click => bank.Click;
+    public AudioClip PullCall => bank.PullCall;
+    public AudioClip LoadOneShell => bank.LoadOneShell;
+    public AudioClip LoadTwoShells => bank.LoadTwoShells;
+    public AudioClip PumpStroke => bank.PumpStroke;
 }

@@ -1,13 +1,17 @@
 namespace Vantora.Game;
 
 /// <summary>
-/// Small building blocks for the game's synthesised sounds: a mono sample buffer that layers decaying tones,
-/// filtered noise bursts and glides at given times. Every sound is made from a fixed seed, so it is the same on
-/// every run; the mix is softened at the end so nothing clips.
+/// Building blocks for the game's synthesised sounds at 48 kHz: a mono buffer that layers band-limited noise bursts,
+/// the near-instant crack of a muzzle blast, inharmonic ringing partials of struck steel or clay, low thumps,
+/// swept whooshes, and the range's outdoor tail (echoes off the tree line over a diffuse, darkening decay). Every
+/// sound is made from a fixed seed, so it is the same on every run.
 /// </summary>
 public sealed class SoundSynth
 {
-    public const int SampleRate = 22050;
+    public const int SampleRate = 48000;
+
+    /// <summary>Below this an envelope counts as silent (−80 dB) and a layer stops.</summary>
+    private const float Silent = 1e-4f;
 
     private readonly float[] samples;
     private readonly RandomSource noise;
@@ -20,94 +24,151 @@ public sealed class SoundSynth
 
     public float[] Samples => samples;
 
-    /// <summary>A sine at <paramref name="frequency"/> Hz starting at <paramref name="start"/> s, decaying by e every <paramref name="decay"/> s.</summary>
-    public SoundSynth Tone(float start, float frequency, float amplitude, float decay, float attack = 0.002f)
+    /// <summary>A value of the seeded generator in [<paramref name="min"/>, <paramref name="max"/>), to vary a layer.</summary>
+    public float Vary(float min, float max) => min + (max - min) * noise.Value;
+
+    /// <summary>
+    /// Noise between <paramref name="lowHz"/> and <paramref name="highHz"/> (two filter stages each side), rising
+    /// over <paramref name="attack"/> s and then falling by e every <paramref name="decay"/> s.
+    /// </summary>
+    public SoundSynth Burst(float start, float amplitude, float attack, float decay, float lowHz, float highHz)
     {
-        int first = Index(start);
+        Biquad low1 = Biquad.HighPass(lowHz, SampleRate), low2 = Biquad.HighPass(lowHz, SampleRate);
+        Biquad high1 = Biquad.LowPass(highHz, SampleRate), high2 = Biquad.LowPass(highHz, SampleRate);
+        int first = Index(start), rise = Math.Max(1, (int)(attack * SampleRate));
+        float fall = MathF.Exp(-1f / (decay * SampleRate)), envelope = 1f;
         for (int i = first; i < samples.Length; i++)
         {
-            float t = (i - first) / (float)SampleRate;
-            float envelope = Envelope(t, attack, decay);
-            if (envelope < 1e-4f && t > attack) break;
-            samples[i] += amplitude * envelope * MathF.Sin(2f * MathF.PI * frequency * t);
+            int n = i - first;
+            float level = n < rise ? n / (float)rise : envelope *= fall;
+            if (level < Silent && n >= rise) break;
+            float white = noise.Value * 2f - 1f;
+            samples[i] += amplitude * level * high2.Process(high1.Process(low2.Process(low1.Process(white))));
         }
         return this;
     }
 
-    /// <summary>A tone whose pitch slides from <paramref name="from"/> to <paramref name="to"/> Hz over <paramref name="length"/> s, with a few harmonics.</summary>
-    public SoundSynth Glide(float start, float length, float from, float to, float amplitude, ReadOnlySpan<float> harmonics)
+    /// <summary>
+    /// The pressure wave of a muzzle blast: up to full within a sample, then through zero to a shallower negative
+    /// half and back, over <paramref name="width"/> s.
+    /// </summary>
+    public SoundSynth Crack(float start, float amplitude, float width)
     {
-        int first = Index(start);
-        int count = Math.Min(samples.Length - first, (int)(length * SampleRate));
-        float phase = 0f;
-        for (int i = 0; i < count; i++)
+        int first = Index(start), count = Math.Max(4, (int)(width * SampleRate));
+        for (int n = 0; n < count && first + n < samples.Length; n++)
         {
-            float progress = i / (float)count;
-            float frequency = from + (to - from) * progress;
+            float phase = n / (float)count;
+            float wave = phase < 0.35f ? 1f - phase / 0.35f * 1.6f : -0.6f * (1f - (phase - 0.35f) / 0.65f);
+            samples[first + n] += amplitude * (n == 0 ? 0.5f : wave);
+        }
+        return this;
+    }
+
+    /// <summary>
+    /// Struck metal or clay: partials at <paramref name="frequencies"/>, the lowest loudest, each falling by e every
+    /// <paramref name="decay"/> s scaled down for the higher ones, which die first.
+    /// </summary>
+    public SoundSynth Ring(float start, float amplitude, ReadOnlySpan<float> frequencies, float decay)
+    {
+        if (frequencies.Length == 0) return this;
+        float lowest = frequencies[0];
+        int first = Index(start);
+        for (int k = 0; k < frequencies.Length; k++)
+        {
+            float frequency = frequencies[k];
+            float partialAmplitude = amplitude / (1f + 0.6f * k);
+            float fall = MathF.Exp(-1f / (decay * MathF.Sqrt(lowest / frequency) * SampleRate));
+            // A rotating phasor: one multiply-add per sample instead of a sine, starting at zero.
+            float step = 2f * MathF.PI * frequency / SampleRate, turnCos = MathF.Cos(step), turnSin = MathF.Sin(step);
+            float re = 1f, im = 0f, envelope = partialAmplitude;
+            for (int i = first; i < samples.Length && envelope > Silent * partialAmplitude; i++)
+            {
+                samples[i] += envelope * im;
+                float nextRe = re * turnCos - im * turnSin;
+                im = re * turnSin + im * turnCos;
+                re = nextRe;
+                envelope *= fall;
+            }
+        }
+        return this;
+    }
+
+    /// <summary>A low thump whose pitch falls from <paramref name="fromHz"/> to <paramref name="toHz"/> as it decays.</summary>
+    public SoundSynth Thump(float start, float amplitude, float fromHz, float toHz, float decay)
+    {
+        int first = Index(start), rise = Math.Max(1, SampleRate / 2000);
+        float fall = MathF.Exp(-1f / (decay * SampleRate)), glide = MathF.Exp(-2f / (decay * SampleRate));
+        float phase = 0f, envelope = 1f, sweep = 1f;
+        for (int i = first; i < samples.Length; i++)
+        {
+            int n = i - first;
+            float level = n < rise ? n / (float)rise : envelope *= fall;
+            if (level < Silent && n >= rise) break;
+            float frequency = toHz + (fromHz - toHz) * (sweep *= glide);
             phase += 2f * MathF.PI * frequency / SampleRate;
-            float voice = 0f;
-            for (int h = 0; h < harmonics.Length; h++) voice += harmonics[h] * MathF.Sin(phase * (h + 1));
-            // Soft rise and fall, like a voice opening and closing.
-            float envelope = MathF.Sin(MathF.PI * MathF.Min(1f, progress * 4f) * 0.5f) * (1f - progress * progress);
-            samples[first + i] += amplitude * envelope * voice;
+            samples[i] += amplitude * level * MathF.Sin(phase);
         }
         return this;
     }
 
-    /// <summary>A burst of noise through a one-pole low-pass (<paramref name="smoothing"/> near 1 is darker).</summary>
-    public SoundSynth Noise(float start, float amplitude, float decay, float smoothing, float attack = 0.001f)
+    /// <summary>
+    /// Air moved fast: noise through a band-pass sweeping from <paramref name="fromHz"/> to <paramref name="toHz"/>
+    /// over <paramref name="length"/> s, swelling quickly and trailing off.
+    /// </summary>
+    public SoundSynth Whoosh(float start, float length, float amplitude, float fromHz, float toHz, float q = 1.5f)
     {
-        int first = Index(start);
-        float filtered = 0f;
-        for (int i = first; i < samples.Length; i++)
-        {
-            float t = (i - first) / (float)SampleRate;
-            float envelope = Envelope(t, attack, decay);
-            if (envelope < 1e-4f && t > attack) break;
-            float white = noise.Value * 2f - 1f;
-            filtered = filtered * smoothing + white * (1f - smoothing);
-            samples[i] += amplitude * envelope * filtered;
-        }
-        return this;
-    }
-
-    /// <summary>A swell of dark noise rising and falling over <paramref name="length"/> s (cloth, a sliding shell).</summary>
-    public SoundSynth Swish(float start, float length, float amplitude, float smoothing)
-    {
-        int first = Index(start);
-        int count = Math.Min(samples.Length - first, (int)(length * SampleRate));
-        float filtered = 0f;
+        int first = Index(start), count = Math.Min(samples.Length - first, (int)(length * SampleRate));
+        Biquad band = Biquad.BandPass(fromHz, SampleRate, q);
         for (int i = 0; i < count; i++)
         {
             float progress = i / (float)count;
-            float white = noise.Value * 2f - 1f;
-            filtered = filtered * smoothing + white * (1f - smoothing);
-            samples[first + i] += amplitude * MathF.Sin(MathF.PI * progress) * filtered;
+            // The filter is retuned every 64 samples: smooth enough for a sweep, cheap enough to build in a blink.
+            if ((i & 63) == 0) band = band.Retuned(Biquad.BandPass(fromHz * MathF.Pow(toHz / fromHz, progress), SampleRate, q));
+            float envelope = MathF.Pow(MathF.Sin(MathF.PI * MathF.Pow(progress, 0.6f)), 2f);
+            samples[first + i] += amplitude * envelope * band.Process(noise.Value * 2f - 1f);
         }
         return this;
     }
 
-    /// <summary>A short mechanical click: a bright decaying tone over a tick of noise.</summary>
-    public SoundSynth Click(float start, float amplitude, float pitch = 1800f) =>
-        Tone(start, pitch, amplitude * 0.6f, 0.012f).Tone(start, pitch * 0.37f, amplitude * 0.4f, 0.02f).Noise(start, amplitude * 0.5f, 0.006f, 0.3f);
-
-    /// <summary>Scales the mix so that its loudest sample reaches <paramref name="peak"/>, then fades the last milliseconds.</summary>
-    public float[] Finish(float peak = 0.8f)
+    /// <summary>
+    /// Steel meeting steel: a sub-millisecond tick of bright noise, partials around <paramref name="pitch"/> Hz
+    /// that ring for a few milliseconds, and a short knock of the part's body.
+    /// </summary>
+    public SoundSynth Clack(float start, float amplitude, float pitch)
     {
-        float loudest = 0f;
-        foreach (float s in samples) loudest = MathF.Max(loudest, MathF.Abs(s));
-        float gain = loudest > 0f ? peak / loudest : 0f;
-        int fade = Math.Min(samples.Length, SampleRate / 200);
-        for (int i = 0; i < samples.Length; i++)
-        {
-            float tail = samples.Length - i <= fade ? (samples.Length - i) / (float)fade : 1f;
-            samples[i] *= gain * tail;
-        }
+        Burst(start, amplitude, 0.00004f, 0.0007f, 1800f, 15000f);
+        Ring(start, amplitude * 0.45f, [pitch, pitch * 1.47f, pitch * 1.93f, pitch * 2.61f], 0.0035f);
+        return Thump(start, amplitude * 0.25f, pitch * 0.11f, pitch * 0.08f, 0.006f);
+    }
+
+    /// <summary>Adds <paramref name="other"/> (a recorded layer) from <paramref name="start"/> s at <paramref name="gain"/>.</summary>
+    public SoundSynth Add(float start, ReadOnlySpan<float> other, float gain)
+    {
+        int first = Index(start);
+        for (int i = 0; i < other.Length && first + i < samples.Length; i++) samples[first + i] += other[i] * gain;
+        return this;
+    }
+
+    /// <summary>
+    /// The open range answers: echoes off the tree line and the trench, then a diffuse tail that darkens as it falls
+    /// by 60 dB over <paramref name="decaySeconds"/>; <paramref name="wet"/> of it is added to what is there.
+    /// </summary>
+    public SoundSynth OutdoorTail(float wet, float decaySeconds, float brightnessHz = 2500f)
+    {
+        new OutdoorTail(SampleRate, decaySeconds, brightnessHz).AddTo(samples, wet);
+        return this;
+    }
+
+    /// <summary>Starts the buffer from silence within two samples and fades its last 10 ms, so nothing clicks.</summary>
+    public float[] Finish()
+    {
+        int fadeIn = Math.Min(samples.Length, 2);
+        for (int i = 0; i < fadeIn; i++) samples[i] *= i / (float)fadeIn;
+        int fadeOut = Math.Min(samples.Length, SampleRate / 100);
+        for (int i = 0; i < fadeOut; i++) samples[samples.Length - 1 - i] *= i / (float)fadeOut;
         return samples;
     }
 
     private int Index(float seconds) => Math.Clamp((int)(seconds * SampleRate), 0, samples.Length);
 
-    private static float Envelope(float t, float attack, float decay) =>
-        t < attack ? t / attack : MathF.Exp(-(t - attack) / decay);
 }

@@ -8,6 +8,9 @@ public static class TrapRangeMachines
 {
     public const string ClayPoolName = TargetPools.ClayPigeonTrap;
 
+    /// <summary>A throw is heard at its clip's level this close; a station's own machines stand nearly twice as far out.</summary>
+    public const float ThrowFullLevelDistance = 9f;
+
     public static GameObject Build(Transform parent, Camera playerCamera, TrapRangeSounds sounds)
     {
         var traps = new GameObject("Traps");
@@ -28,8 +31,12 @@ public static class TrapRangeMachines
         launch.Transform.Position = TrapRangeLayout.LaunchPoint(machine);
 
         var sling = go.AddComponent<AudioSource>();
-        sling.Clip = sounds.MachineThrow;
+        sling.Clip = sounds.MachineThrow(machine);
+        sling.Pitch = TrapRangeSounds.MachinePitch(machine);
         sling.PlayOnAwake = false;
+        sling.SpatialBlend = 1f;
+        sling.MinDistance = ThrowFullLevelDistance;
+        sling.MaxVoices = 2;
 
         Tower tower = go.AddComponent<Tower>();
         tower.ClayPigeonPoolName = ClayPoolName;

@@ -24,6 +24,7 @@ public static class TrapRangeScene
         Camera camera = shotgun.GetComponent<Camera>()!;
 
         GameObject traps = TrapRangeMachines.Build(range.Transform, camera, sounds);
+        BuildBreakSounds(range.Transform, camera.Transform, sounds);
         ShootingInput.Build();
 
         // Built inactive, so the game state wakes with every reference in place.
@@ -50,6 +51,31 @@ public static class TrapRangeScene
         ground.AddComponent<Ground>();
         ground.AddComponent<Terrain>();
     }
+
+    /// <summary>Clay breaks are heard from where they happen: a few placed sources, faint with distance and panned.</summary>
+    private static void BuildBreakSounds(Transform parent, Transform listener, TrapRangeSounds sounds)
+    {
+        var go = new GameObject("ClayBreaks");
+        go.Transform.SetParent(parent, worldPositionStays: false);
+        ClayBreakSounds breaks = go.AddComponent<ClayBreakSounds>();
+        breaks.Listener = listener;
+        breaks.Breaks = [.. sounds.ClayBreaks];
+        var sources = new AudioSource[4];
+        for (int i = 0; i < sources.Length; i++)
+        {
+            var child = new GameObject("Break" + i);
+            child.Transform.SetParent(go.Transform, worldPositionStays: false);
+            AudioSource source = child.AddComponent<AudioSource>();
+            source.PlayOnAwake = false;
+            source.SpatialBlend = 1f;
+            source.MinDistance = BreakFullLevelDistance;
+            sources[i] = source;
+        }
+        breaks.Sources = sources;
+    }
+
+    /// <summary>A break is heard at its clip's level up to this far; clays break two to six times as far out.</summary>
+    public const float BreakFullLevelDistance = 25f;
 
     private static AudioSource Voice(GameObject parent, string name, AudioClip clip)
     {

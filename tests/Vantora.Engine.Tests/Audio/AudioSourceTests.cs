@@ -97,20 +97,81 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(["master 1", "master 1", "master 0.7", "play shot 0.8", "volume 0 0.4", "stop 0"], backend.Calls);
     }
 
+    [Fact]
+    public void WithMoreVoicesAPlayLayersOverTheLastAndOnlyTheOldestGivesWay()
+    {
+        var backend = new RecordingBackend();
+        host.World.GetSystem<AudioWorld>().Backend = backend;
+        AudioSource source = MakeSource(halfSecond);
+        source.MaxVoices = 2;
+        source.Play();
+        host.RunFrame();
+        source.Play();
+        Assert.Equal(2, host.World.GetSystem<AudioWorld>().PlayingVoiceCount);
+        Assert.DoesNotContain(backend.Calls, c => c.StartsWith("stop", StringComparison.Ordinal));
+        source.Play();
+        Assert.Equal(2, host.World.GetSystem<AudioWorld>().PlayingVoiceCount);
+        Assert.Contains("stop 0", backend.Calls);
+
+        source.MaxVoices = 1;
+        source.Stop();
+        source.Play();
+        source.Play();
+        Assert.Equal(1, host.World.GetSystem<AudioWorld>().PlayingVoiceCount);
+    }
+
+    [Fact]
+    public void ADelayedPlayCountsAsPlayingWhileItWaitsAndEndsItsClipLengthAfterTheDelay()
+    {
+        var backend = new RecordingBackend();
+        host.World.GetSystem<AudioWorld>().Backend = backend;
+        AudioSource source = MakeSource(halfSecond);
+        source.PlayDelayed(0.3f);
+        Assert.Contains("play shot 1 delay 0.3", backend.Calls);
+        host.RunSeconds(0.7f, 0.01f);
+        Assert.True(source.IsPlaying);
+        host.RunSeconds(0.15f, 0.01f);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void APlacedSourceIsHeardFromTheListenerAndFollowsItWhenItTurns()
+    {
+        var backend = new RecordingBackend();
+        AudioWorld audio = host.World.GetSystem<AudioWorld>();
+        audio.Backend = backend;
+        var ears = new GameObject("ears");
+        audio.Listener = ears.Transform;
+        AudioSource source = MakeSource(halfSecond);
+        source.Transform.Position = new Vector3(20f, 0f, 0f);
+        source.SpatialBlend = 1f;
+        source.MinDistance = 10f;
+        source.Play();
+        Assert.Contains("play shot 0.5 pan 1", backend.Calls);
+
+        ears.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        host.RunFrame();
+        host.RunFrame();
+        Assert.Contains(backend.Calls, c => c.StartsWith("pan 0 -1", StringComparison.Ordinal));
+    }
+
     private sealed class RecordingBackend : IAudioBackend
     {
         public List<string> Calls { get; } = new();
         private int next;
 
-        public int Play(AudioClip clip, float volume, float pitch, bool loop)
+        public int Play(AudioClip clip, float volume, float pitch, float pan, float delay, bool loop)
         {
-            Calls.Add(FormattableString.Invariant($"play {clip.Name} {volume}"));
+            string placed = pan != 0f ? FormattableString.Invariant($" pan {pan}") : "";
+            string late = delay > 0f ? FormattableString.Invariant($" delay {delay}") : "";
+            Calls.Add(FormattableString.Invariant($"play {clip.Name} {volume}{placed}{late}"));
             return next++;
         }
 
         public void Stop(int voice) => Calls.Add($"stop {voice}");
         public void SetVolume(int voice, float volume) => Calls.Add(FormattableString.Invariant($"volume {voice} {volume}"));
         public void SetPitch(int voice, float pitch) => Calls.Add(FormattableString.Invariant($"pitch {voice} {pitch}"));
+        public void SetPan(int voice, float pan) => Calls.Add(FormattableString.Invariant($"pan {voice} {pan}"));
         public void SetMasterVolume(float volume) => Calls.Add(FormattableString.Invariant($"master {volume}"));
     }
 }

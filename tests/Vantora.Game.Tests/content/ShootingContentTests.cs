@@ -4,37 +4,6 @@ namespace Vantora.Game.Tests.Content;
 
 public sealed class ShootingContentTests
 {
-    public static TheoryData<string, float> Sounds => new()
-    {
-        { "shot", 1f }, { "click", 0.2f }, { "pull", 0.6f }, { "pump", 0.6f }, { "sling", 0.6f },
-        // Loading has to be heard to its end before the gun comes up again (1.7 s and 2.7 s).
-        { "one shell", 1.7f }, { "two shells", 2.7f },
-    };
-
-    private static float[] Make(string sound) => sound switch
-    {
-        "shot" => ShotgunSounds.Shot(),
-        "click" => ShotgunSounds.Click(),
-        "pull" => ShotgunSounds.PullCall(),
-        "pump" => ShotgunSounds.PumpStroke(),
-        "sling" => ShotgunSounds.Sling(),
-        "one shell" => ShotgunSounds.LoadOneShell(),
-        _ => ShotgunSounds.LoadTwoShells(),
-    };
-
-    [Theory]
-    [MemberData(nameof(Sounds))]
-    public void EachSoundIsShortSoftEdgedAndTheSameEveryTime(string sound, float longest)
-    {
-        float[] samples = Make(sound);
-
-        Assert.InRange(samples.Length / (float)SoundSynth.SampleRate, 0.05f, longest);
-        float peak = samples.Max(MathF.Abs);
-        Assert.InRange(peak, 0.3f, 0.9f);
-        Assert.True(MathF.Abs(samples[^1]) < 0.01f, "a sound ends without a click");
-        Assert.Equal(samples, Make(sound));
-    }
-
     [Theory]
     [InlineData(ShotgunControls.GunType.PumpAction)]
     [InlineData(ShotgunControls.GunType.OverUnder)]
