@@ -56,8 +56,8 @@ public sealed class ClayPrefabs
 
     private static void AddCloseHitSphere(GameObject clay)
     {
-        var sphere = new GameObject("CloseHit") { Layer = TargetLayers.CloseHit };
-        sphere.Transform.SetParent(clay.Transform, worldPositionStays: false);
+        GameObject sphere = clay.Transform.CreateChild("CloseHit");
+        sphere.Layer = TargetLayers.CloseHit;
         SphereCollider collider = sphere.AddComponent<SphereCollider>();
         collider.Radius = CloseHitRadius;
         // Swept by the shot only: it never pushes against the ground or another clay.
