@@ -7,7 +7,7 @@ namespace Vantora.Game;
 /// </summary>
 public static class TrapRangeScene
 {
-    public const int BuildIndex = 6;
+    public const int BuildIndex = BuildIndices.TrapRange;
     public const string Name = "TrapRange";
 
     public static void Build()

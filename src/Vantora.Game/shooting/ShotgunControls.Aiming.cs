@@ -65,7 +65,7 @@ public sealed partial class ShotgunControls
     {
         GameManager? manager = GameManager.Instance;
         if (manager is not null && manager.SelectedGameConfiguration.Rules == GameRules.Tutorial) return true;
-        return World.Current.Scenes.ActiveSceneIndex == 2;
+        return World.Current.Scenes.ActiveSceneIndex == BuildIndices.Tutorial;
     }
 
     public void HandleOnAimChanged(Vector2 aimPoint)
