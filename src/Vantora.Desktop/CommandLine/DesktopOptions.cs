@@ -1,3 +1,4 @@
+using Vantora.Engine;
 using Vantora.Game;
 
 namespace Vantora.Desktop;
@@ -5,8 +6,8 @@ namespace Vantora.Desktop;
 /// <summary>What the command line asked for.</summary>
 public sealed record DesktopOptions
 {
-    public const int DefaultWidth = 1136;
-    public const int DefaultHeight = 640;
+    public const int DefaultWidth = ReferenceScreen.Width;
+    public const int DefaultHeight = ReferenceScreen.Height;
     public const int DefaultScreenshotFrames = 60;
     public const int DefaultHeadlessFrames = 600;
 

@@ -30,8 +30,8 @@ public sealed class InputState
     public bool CursorCaptureRequested { get; set; }
     public float ScrollDelta { get; set; }
     public bool TouchSupported { get; set; }
-    public int ScreenWidth { get; set; } = 1136;
-    public int ScreenHeight { get; set; } = 640;
+    public int ScreenWidth { get; set; } = ReferenceScreen.Width;
+    public int ScreenHeight { get; set; } = ReferenceScreen.Height;
     public float Dpi { get; set; } = 96f;
     public bool HasFocus { get; set; } = true;
 

@@ -15,8 +15,8 @@ public sealed class ScriptedInput : IInputSource
     private string typed = "";
     private float scroll;
 
-    public int ScreenWidth { get; set; } = 1136;
-    public int ScreenHeight { get; set; } = 640;
+    public int ScreenWidth { get; set; } = ReferenceScreen.Width;
+    public int ScreenHeight { get; set; } = ReferenceScreen.Height;
     public float Dpi { get; set; } = 96f;
     public bool TouchSupported { get; set; }
     public Vector2 MousePosition { get; set; }

@@ -127,6 +127,17 @@ public class Transform : Component
 
     public void LookAt(Vector3 worldTarget, Vector3 worldUp) => Rotation = Engine.Rotation.LookRotation(worldTarget - Position, worldUp);
 
+    /// <summary>
+    /// A new object as the last child of this one, at its local origin with no turn and unit scale; a layout element
+    /// when <paramref name="isLayoutElement"/>.
+    /// </summary>
+    public GameObject CreateChild(string name, bool isLayoutElement = false)
+    {
+        var child = new GameObject(name, isLayoutElement);
+        child.Transform.SetParent(this, worldPositionStays: false);
+        return child;
+    }
+
     /// <summary>Re-parents this transform; with <paramref name="worldPositionStays"/> it keeps its world pose.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = true)
     {

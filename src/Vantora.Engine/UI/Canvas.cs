@@ -13,7 +13,7 @@ namespace Vantora.Engine;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    public static readonly Vector2 DefaultReferenceResolution = new(1136f, 640f);
+    public static readonly Vector2 DefaultReferenceResolution = ReferenceScreen.Size;
 
     private int sortingOrder;
 

@@ -134,8 +134,7 @@ public sealed partial class Dropdown
 
     private static RectTransform NewElement(string name, RectTransform parent)
     {
-        var go = new GameObject(name, isLayoutElement: true);
-        go.Transform.SetParent(parent, worldPositionStays: false);
+        GameObject go = parent.CreateChild(name, isLayoutElement: true);
         return go.RectTransform!;
     }
 }

@@ -68,7 +68,7 @@ public sealed class ArcadeEffectPrefabs
     /// </summary>
     public Prefab PigeonCorpse() => new(PoolNames.PigeonCorpse, root =>
     {
-        root.Layer = TargetLayers.Debris;
+        root.Layer = PhysicsLayers.Debris;
         Part(root, "Body", body, plumage, Vector3.Zero, new Vector3(0.11f, 0.1f, 0.22f));
         Part(root, "Head", head, plumage, new Vector3(0f, 0.05f, 0.14f), new Vector3(0.065f));
         Part(root, "LeftWing", wing, plumage, new Vector3(-0.14f, 0.02f, 0.01f), Vector3.One);

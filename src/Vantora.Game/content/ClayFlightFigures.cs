@@ -53,8 +53,8 @@ public static class ClayFlightFigures
         ArgumentNullException.ThrowIfNull(world);
         PhysicsWorld physics = world.GetSystem<PhysicsWorld>();
         physics.Gravity = Gravity;
-        physics.IgnoreLayerCollision(TargetLayers.Debris, TargetLayers.Debris);
-        physics.IgnoreLayerCollision(TargetLayers.Debris, TargetLayers.Targets);
-        physics.IgnoreLayerCollision(TargetLayers.Debris, TargetLayers.CloseHit);
+        physics.IgnoreLayerCollision(PhysicsLayers.Debris, PhysicsLayers.Debris);
+        physics.IgnoreLayerCollision(PhysicsLayers.Debris, PhysicsLayers.Targets);
+        physics.IgnoreLayerCollision(PhysicsLayers.Debris, PhysicsLayers.CloseHit);
     }
 }

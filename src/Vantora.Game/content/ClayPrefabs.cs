@@ -41,7 +41,7 @@ public sealed class ClayPrefabs
 
     private void BuildClay(GameObject root, float mass, float drag, bool tippingPoint)
     {
-        root.Layer = TargetLayers.Targets;
+        root.Layer = PhysicsLayers.Targets;
         AddModel(root, meshes.Clay, meshes.Orange);
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.Mass = mass;
@@ -56,8 +56,8 @@ public sealed class ClayPrefabs
 
     private static void AddCloseHitSphere(GameObject clay)
     {
-        var sphere = new GameObject("CloseHit") { Layer = TargetLayers.CloseHit };
-        sphere.Transform.SetParent(clay.Transform, worldPositionStays: false);
+        GameObject sphere = clay.Transform.CreateChild("CloseHit");
+        sphere.Layer = PhysicsLayers.CloseHit;
         SphereCollider collider = sphere.AddComponent<SphereCollider>();
         collider.Radius = CloseHitRadius;
         // Swept by the shot only: it never pushes against the ground or another clay.
@@ -78,7 +78,7 @@ public sealed class ClayPrefabs
 
     private Prefab Fragment(string name, Mesh mesh, float mass, float radius) => new(name, root =>
     {
-        root.Layer = TargetLayers.Debris;
+        root.Layer = PhysicsLayers.Debris;
         AddModel(root, mesh, meshes.Orange);
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.Mass = mass;

@@ -6,8 +6,8 @@ namespace Vantora.Game;
 /// </summary>
 public static class GameContent
 {
-    public const int StartupSceneIndex = 0;
-    public const int MainMenuSceneIndex = 1;
+    public const int StartupSceneIndex = BuildIndices.Startup;
+    public const int MainMenuSceneIndex = BuildIndices.MainMenu;
     public const int TrapRangeSceneIndex = TrapRangeScene.BuildIndex;
 
     public static void Register(World world)

@@ -21,8 +21,7 @@ public static class ManagerTemplates
 
     private static void AddChild<T>(GameObject parent, string name) where T : Component, new()
     {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        GameObject child = parent.Transform.CreateChild(name);
         child.AddComponent<T>();
     }
 }

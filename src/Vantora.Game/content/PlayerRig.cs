@@ -141,8 +141,7 @@ public sealed class PlayerRig
         Quaternion tilt = Rotation.Euler(RestTilt);
         Quaternion frame = Quaternion.Inverse(mounted * tilt);
         Vector3 inShotgun = Vector3.Transform(Vector3.Transform(MountedBore, Quaternion.Inverse(mounted)) - ShotgunPivotOffset, Quaternion.Inverse(tilt));
-        var gun = new GameObject(name);
-        gun.Transform.SetParent(shotgun.Transform, worldPositionStays: false);
+        GameObject gun = shotgun.Transform.CreateChild(name);
         gun.Transform.LocalPosition = inShotgun;
         gun.Transform.LocalRotation = frame;
         return gun;
@@ -150,8 +149,7 @@ public sealed class PlayerRig
 
     private static GameObject Child(GameObject parent, string name, Vector3 localPosition, Vector3? localEuler = null)
     {
-        var child = new GameObject(name);
-        child.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        GameObject child = parent.Transform.CreateChild(name);
         child.Transform.LocalPosition = localPosition;
         if (localEuler is { } euler) child.Transform.LocalRotation = Rotation.Euler(euler);
         return child;

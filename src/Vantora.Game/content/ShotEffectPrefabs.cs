@@ -17,8 +17,7 @@ public static class ShotEffectPrefabs
 
     private static GameObject PelletGroup(GameObject shot, string name, float drag)
     {
-        var group = new GameObject(name);
-        group.Transform.SetParent(shot.Transform, worldPositionStays: false);
+        GameObject group = shot.Transform.CreateChild(name);
         Rigidbody body = group.AddComponent<Rigidbody>();
         body.Mass = 0.032f;
         body.Drag = drag;
@@ -80,8 +79,7 @@ public static class ShotEffectPrefabs
 
     internal static GameObject AddMesh(GameObject parent, string name, Mesh mesh, Material material)
     {
-        var part = new GameObject(name);
-        part.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        GameObject part = parent.Transform.CreateChild(name);
         MeshRenderer renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;

@@ -18,18 +18,15 @@ public static class StartupScene
 
     private static void BuildCover(Transform parent)
     {
-        var cover = new GameObject("Preload", isLayoutElement: true);
-        cover.Transform.SetParent(parent, worldPositionStays: false);
+        GameObject cover = parent.CreateChild("Preload", isLayoutElement: true);
         cover.AddComponent<Canvas>().SortingOrder = CoverSortingOrder;
         cover.AddComponent<Preload>();
 
-        var background = new GameObject("Background", isLayoutElement: true);
-        background.Transform.SetParent(cover.Transform, worldPositionStays: false);
+        GameObject background = cover.Transform.CreateChild("Background", isLayoutElement: true);
         background.RectTransform!.Stretch();
         background.AddComponent<Image>().Color = CoverColor;
 
-        var title = new GameObject("Title", isLayoutElement: true);
-        title.Transform.SetParent(cover.Transform, worldPositionStays: false);
+        GameObject title = cover.Transform.CreateChild("Title", isLayoutElement: true);
         title.RectTransform!.Stretch();
         Text text = title.AddComponent<Text>();
         text.Content = "VANTORA";

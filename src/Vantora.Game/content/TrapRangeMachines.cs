@@ -13,8 +13,7 @@ public static class TrapRangeMachines
 
     public static GameObject Build(Transform parent, Camera playerCamera, TrapRangeSounds sounds)
     {
-        var traps = new GameObject("Traps");
-        traps.Transform.SetParent(parent, worldPositionStays: false);
+        GameObject traps = parent.CreateChild("Traps");
         for (int machine = 0; machine < TrapRangeLayout.StationCount * TrapRangeLayout.MachinesPerStation; machine++)
             BuildMachine(traps.Transform, machine, playerCamera, sounds);
         return traps;
@@ -22,12 +21,10 @@ public static class TrapRangeMachines
 
     private static void BuildMachine(Transform parent, int machine, Camera playerCamera, TrapRangeSounds sounds)
     {
-        var go = new GameObject("Trap" + machine);
-        go.Transform.SetParent(parent, worldPositionStays: false);
+        GameObject go = parent.CreateChild("Trap" + machine);
         go.Transform.LocalPosition = TrapRangeLayout.MachinePosition(machine);
 
-        var launch = new GameObject("LaunchPos");
-        launch.Transform.SetParent(go.Transform, worldPositionStays: false);
+        GameObject launch = go.Transform.CreateChild("LaunchPos");
         launch.Transform.Position = TrapRangeLayout.LaunchPoint(machine);
 
         var sling = go.AddComponent<AudioSource>();

@@ -7,7 +7,7 @@ namespace Vantora.Game;
 /// </summary>
 public static class TrapRangeScene
 {
-    public const int BuildIndex = 6;
+    public const int BuildIndex = BuildIndices.TrapRange;
     public const string Name = "TrapRange";
 
     public static void Build()
@@ -45,8 +45,7 @@ public static class TrapRangeScene
     /// <summary>The flat ground the clays land on; whatever touches it goes back to its pool.</summary>
     private static void BuildGround(Transform parent)
     {
-        var ground = new GameObject("Ground");
-        ground.Transform.SetParent(parent, worldPositionStays: false);
+        GameObject ground = parent.CreateChild("Ground");
         ground.AddComponent<GroundCollider>();
         ground.AddComponent<Ground>();
         ground.AddComponent<Terrain>();
@@ -55,16 +54,14 @@ public static class TrapRangeScene
     /// <summary>Clay breaks are heard from where they happen: a few placed sources, faint with distance and panned.</summary>
     private static void BuildBreakSounds(Transform parent, Transform listener, TrapRangeSounds sounds)
     {
-        var go = new GameObject("ClayBreaks");
-        go.Transform.SetParent(parent, worldPositionStays: false);
+        GameObject go = parent.CreateChild("ClayBreaks");
         ClayBreakSounds breaks = go.AddComponent<ClayBreakSounds>();
         breaks.Listener = listener;
         breaks.Breaks = [.. sounds.ClayBreaks];
         var sources = new AudioSource[4];
         for (int i = 0; i < sources.Length; i++)
         {
-            var child = new GameObject("Break" + i);
-            child.Transform.SetParent(go.Transform, worldPositionStays: false);
+            GameObject child = go.Transform.CreateChild("Break" + i);
             AudioSource source = child.AddComponent<AudioSource>();
             source.PlayOnAwake = false;
             source.SpatialBlend = 1f;
@@ -79,8 +76,7 @@ public static class TrapRangeScene
 
     private static AudioSource Voice(GameObject parent, string name, AudioClip clip)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        GameObject go = parent.Transform.CreateChild(name);
         AudioSource source = go.AddComponent<AudioSource>();
         source.Clip = clip;
         source.PlayOnAwake = false;

@@ -49,8 +49,7 @@ public static class TrapRangeScenery
         RenderSettings.FogStart = 60f;
         RenderSettings.FogEnd = 1150f;
 
-        var sun = new GameObject("Sun");
-        sun.Transform.SetParent(parent, worldPositionStays: false);
+        GameObject sun = parent.CreateChild("Sun");
         // Sun high over the shooter's right shoulder: the trees and posts show a lit and a shaded side.
         sun.Transform.LocalRotation = Rotation.Euler(44f, -70f, 0f);
         Light light = sun.AddComponent<Light>();
@@ -60,8 +59,7 @@ public static class TrapRangeScenery
 
     private static MeshRenderer AddMesh(Transform parent, string name, Mesh mesh, bool unlit = false)
     {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent, worldPositionStays: false);
+        GameObject go = parent.CreateChild(name);
         MeshRenderer renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         var material = new Material(Color.White, name) { Unlit = unlit };

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Vantora.Engine;
+using Vantora.Game;
 
 namespace Universe;
 
@@ -14,7 +15,6 @@ public sealed class Universe : Behaviour
     public const string PATH = "Universe/";
 
     private const float DeserialisationDelay = 0.1f;
-    private const int MainMenuScene = 1;
 
     private static readonly List<IManager> managers = new();
     private static Universe? instance;
@@ -41,7 +41,7 @@ public sealed class Universe : Behaviour
     {
         Deserialize(this);
         GameObject.DontDestroyOnLoad(GameObject);
-        GameObject.World.Scenes.LoadScene(MainMenuScene);
+        GameObject.World.Scenes.LoadScene(BuildIndices.MainMenu);
     }
 
     /// <summary>

@@ -5,8 +5,6 @@ public abstract partial class GameStateBase
     /// <summary>How long time keeps running after a pause, so that the pause menu can animate in.</summary>
     private const float FreezeDelay = 0.55f;
 
-    private const int MainMenuScene = 1;
-
     protected override void Update() => CheckBackKey();
 
     /// <summary>The back key pauses a running game; pressed again on the paused game it leaves for the menu.</summary>
@@ -15,7 +13,7 @@ public abstract partial class GameStateBase
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         if (paused || pauseMenu is { GameObject.ActiveSelf: true })
         {
-            World.Current.Scenes.LoadScene(MainMenuScene);
+            World.Current.Scenes.LoadScene(BuildIndices.MainMenu);
             return;
         }
         PauseGame();

@@ -3,8 +3,6 @@ namespace Vantora.Game;
 /// <summary>The in-game way back to the menu scene.</summary>
 public sealed class GameMenu : Behaviour
 {
-    private const int MainMenuScene = 1;
-
     protected override void Start()
     {
         ShootingGestureRecognizer.OnAiming += ShootingGestureRecognizer_OnAiming;
@@ -22,5 +20,5 @@ public sealed class GameMenu : Behaviour
 
     private void ShootingGestureRecognizer_OnAimReleased() { }
 
-    public void BackToMenu() => World.Current.Scenes.LoadScene(MainMenuScene);
+    public void BackToMenu() => World.Current.Scenes.LoadScene(BuildIndices.MainMenu);
 }

@@ -6,7 +6,6 @@ namespace Vantora.Game;
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
-    private const int MainMenuScene = 1;
     private const float AfterGameShowDelay = 1f;
 
     private static readonly Vector3 LeftHidden = new(-150f, 150f, 0f);
@@ -69,7 +68,7 @@ public sealed class PauseMenu : Behaviour
         SetWidgetPosition(RightButton, ButtonAfterGame, animate: true);
     }
 
-    public void BackToMenu() => World.Current.Scenes.LoadScene(MainMenuScene);
+    public void BackToMenu() => World.Current.Scenes.LoadScene(BuildIndices.MainMenu);
 
     /// <summary>Sends a widget to <paramref name="targetPos"/>: gliding on its spring, or there at once and staying put.</summary>
     public static void SetWidgetPosition(GameObject? widget, Vector3 targetPos, bool animate)

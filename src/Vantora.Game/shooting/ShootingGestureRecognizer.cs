@@ -12,8 +12,8 @@ public sealed class ShootingGestureRecognizer
     public static event Action? OnTriggered;
 
     /// <summary>The reference screen the game's pixel tunings were made on.</summary>
-    public const float IPhone5ScreenWidth = 1136.0f;
-    public const float IPhone5ScreenHeight = 640.0f;
+    public const float IPhone5ScreenWidth = ReferenceScreen.Width;
+    public const float IPhone5ScreenHeight = ReferenceScreen.Height;
 
     /// <summary>Fraction of the screen width that is the radius of the start area around the bottom centre.</summary>
     private const float StartAreaRadius = 0.35f;

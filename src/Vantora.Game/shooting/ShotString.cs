@@ -11,10 +11,10 @@ public sealed partial class ShotString : Behaviour
     public const float OutOfBoundsDistance = 350f;
 
     /// <summary>Layer mask of the close-hit spheres (layer 9).</summary>
-    public const int CloseHitLayerMask = 512;
+    public const int CloseHitLayerMask = PhysicsLayers.CloseHitMask;
 
     /// <summary>Layer mask of the targets (layer 8).</summary>
-    public const int TargetLayerMask = 256;
+    public const int TargetLayerMask = PhysicsLayers.TargetsMask;
 
     public const float ForwardDamageFactor = 4f;
     public const float MiddleDamageFactor = 3f;

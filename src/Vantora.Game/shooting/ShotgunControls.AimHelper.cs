@@ -78,7 +78,7 @@ public sealed partial class ShotgunControls
         Camera? camera = PlayerCamera;
         if (camera is null) return;
         Vector2 movement = aimPoint - lastAimPoint;
-        Vector2 muzzleOnScreen = ToScreen(camera, CurrentMuzzle.Position);
+        Vector2 muzzleOnScreen = camera.OnScreen(CurrentMuzzle.Position);
         float best = float.MaxValue;
         GameObject? chosen = null;
         bool ambiguous = false;
@@ -90,8 +90,8 @@ public sealed partial class ShotgunControls
             float distance = Vector3.Distance(Transform.Position, candidate.Transform.Position);
             if (distance >= AimHelperMaxDistance) continue;
             Vector3 led = candidate.Transform.Position + body.Velocity * (distance / 120f * 0.2f);
-            Vector2 toTarget = ToScreen(camera, led) - muzzleOnScreen;
-            float angle = AngleDegrees(toTarget, movement);
+            Vector2 toTarget = camera.OnScreen(led) - muzzleOnScreen;
+            float angle = VectorMath.UnsignedAngle(toTarget, movement);
             float score = distance / 20f + toTarget.Length() + movement.Length() * (1f - angle / 180f);
             if (score >= best) continue;
             ambiguous = score > best * 0.5f;
@@ -122,9 +122,9 @@ public sealed partial class ShotgunControls
         var impactOffset = new Vector3(0f, pointOfImpact * (distance / 1.58f) * 0.333f * 0.034f, 0f);
         Vector3 aimed = muzzle + CurrentMuzzle.Forward * Vector3.Distance(muzzle, led) + impactOffset;
 
-        Vector2 aimedOnScreen = ToScreen(camera, aimed);
-        Vector2 ledOnScreen = ToScreen(camera, led);
-        Vector2 lead = ledOnScreen - ToScreen(camera, targetPos);
+        Vector2 aimedOnScreen = camera.OnScreen(aimed);
+        Vector2 ledOnScreen = camera.OnScreen(led);
+        Vector2 lead = ledOnScreen - camera.OnScreen(targetPos);
         Vector2 off = aimedOnScreen - ledOnScreen;
         float miss = off.Length();
         float strength = HelpStrength;
@@ -135,11 +135,11 @@ public sealed partial class ShotgunControls
             if (miss < radius && miss > AimHelperHitRadius && Ammo != 0)
             {
                 // The aim trails the lead: the brake measures against where the target will be when the aim gets there.
-                if (lead.LengthSquared() > 1e-12f && AngleDegrees(lead, off) < 45f)
+                if (VectorMath.HasDirection(lead) && VectorMath.UnsignedAngle(lead, off) < 45f)
                     led = targetPos + velocity * (Time.DeltaTime * off.Length() / lead.Length() + leadTime);
                 float f = MathF.Min(0.3f, 1f - miss / radius);
                 Vector2 pull = (ledOnScreen - aimedOnScreen) * (strength * f * AimHelpForce);
-                Vector2 direction = SafeNormalize((pull + u) * 0.5f);
+                Vector2 direction = VectorMath.NormalizedOrZero((pull + u) * 0.5f);
                 AccumulatedAimAdjust += direction * u.Length() - u;
             }
         }
@@ -175,26 +175,5 @@ public sealed partial class ShotgunControls
     private void AdvanceAimHelperTimer(float step)
     {
         if (_aimHelperTarget is not null) timeSinceNewAimHelperTarget += step;
-    }
-
-    private static Vector2 ToScreen(Camera camera, Vector3 world)
-    {
-        Vector3 p = camera.WorldToScreenPoint(world);
-        return new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>The unsigned angle between two screen vectors in degrees; 0 when either has no length.</summary>
-    private static float AngleDegrees(Vector2 from, Vector2 to)
-    {
-        float lengths = MathF.Sqrt(from.LengthSquared() * to.LengthSquared());
-        if (lengths < 1e-15f) return 0f;
-        float cos = Mathf.Clamp(Vector2.Dot(from, to) / lengths, -1f, 1f);
-        return MathF.Acos(cos) * Mathf.Rad2Deg;
-    }
-
-    private static Vector2 SafeNormalize(Vector2 v)
-    {
-        float length = v.Length();
-        return length > 1e-5f ? v / length : Vector2.Zero;
     }
 }

@@ -3,7 +3,7 @@ namespace Vantora.Game;
 public sealed partial class ShotgunControls
 {
     /// <summary>Reference aspect ratio of the camera swing (1136 / 640).</summary>
-    private const float ReferenceAspect = 1.775f;
+    private const float ReferenceAspect = ReferenceScreen.Aspect;
 
     /// <summary>The camera's swing factor for a screen: 0.8875 below twice as wide as high, halved again per whole ratio step.</summary>
     public static float ScreenFactor(int width, int height)
@@ -65,7 +65,7 @@ public sealed partial class ShotgunControls
     {
         GameManager? manager = GameManager.Instance;
         if (manager is not null && manager.SelectedGameConfiguration.Rules == GameRules.Tutorial) return true;
-        return World.Current.Scenes.ActiveSceneIndex == 2;
+        return World.Current.Scenes.ActiveSceneIndex == BuildIndices.Tutorial;
     }
 
     public void HandleOnAimChanged(Vector2 aimPoint)

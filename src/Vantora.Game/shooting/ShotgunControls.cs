@@ -7,8 +7,8 @@ namespace Vantora.Game;
 /// </summary>
 public sealed partial class ShotgunControls : Behaviour
 {
-    public const float IPhone5ScreenWidth = 1136.0f;
-    public const float IPhone5ScreenHeight = 640.0f;
+    public const float IPhone5ScreenWidth = ReferenceScreen.Width;
+    public const float IPhone5ScreenHeight = ReferenceScreen.Height;
 
     /// <summary>Muzzle speed of the shot, units per second.</summary>
     public const float ShotSpeed = 1860f;

@@ -13,31 +13,11 @@ public static class CloseHitGeometry
     /// <param name="hit">Where the group passed, on screen.</param>
     public static Vector2 Offset(Vector2 clay, Vector2 clayAhead, Vector2 hit, float distance, bool inFlightFrame)
     {
-        Vector2 hitDirection = SafeNormalize(hit - clay);
+        Vector2 hitDirection = VectorMath.NormalizedOrZero(hit - clay);
         if (!inFlightFrame) return hitDirection * distance;
-        Vector2 flight = SafeNormalize(clayAhead - clay);
-        float angle = UnsignedAngle(Vector2.UnitX, flight);
+        Vector2 flight = VectorMath.NormalizedOrZero(clayAhead - clay);
+        float angle = VectorMath.UnsignedAngle(Vector2.UnitX, flight);
         float turn = flight.Y > 0f ? 360f - angle : angle;
-        return RotateCounterClockwise(hitDirection, turn) * distance;
-    }
-
-    private static Vector2 SafeNormalize(Vector2 v)
-    {
-        float length = v.Length();
-        return length > 1e-6f ? v / length : Vector2.Zero;
-    }
-
-    private static float UnsignedAngle(Vector2 from, Vector2 to)
-    {
-        float lengths = from.Length() * to.Length();
-        if (lengths < 1e-12f) return 0f;
-        return MathF.Acos(Math.Clamp(Vector2.Dot(from, to) / lengths, -1f, 1f)) * Mathf.Rad2Deg;
-    }
-
-    private static Vector2 RotateCounterClockwise(Vector2 v, float degrees)
-    {
-        float radians = degrees * Mathf.Deg2Rad;
-        float cos = MathF.Cos(radians), sin = MathF.Sin(radians);
-        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+        return VectorMath.Rotate(hitDirection, turn) * distance;
     }
 }

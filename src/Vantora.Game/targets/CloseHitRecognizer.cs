@@ -56,9 +56,9 @@ public sealed class CloseHitRecognizer : Target
         Camera? camera = Player?.GetComponent<Camera>();
         if (clayBody is null || camera is null) return;
         Vector3 centre = (TargetPos ?? Transform).Position;
-        Vector2 clayOnScreen = OnScreen(camera, centre);
-        Vector2 aheadOnScreen = OnScreen(camera, centre + clayBody.Velocity * FlightLookAhead);
-        Vector2 hitOnScreen = OnScreen(camera, localHitPoint);
+        Vector2 clayOnScreen = camera.OnScreen(centre);
+        Vector2 aheadOnScreen = camera.OnScreen(centre + clayBody.Velocity * FlightLookAhead);
+        Vector2 hitOnScreen = camera.OnScreen(localHitPoint);
         float distance = new Vector2(localHitPoint.X - centre.X, localHitPoint.Y - centre.Y).Length();
         Vector2 pos = CloseHitGeometry.Offset(clayOnScreen, aheadOnScreen, hitOnScreen, distance, RelativeHitPosition);
         OnCloseHit(pos, radius, firstHit, shotId);
@@ -72,12 +72,6 @@ public sealed class CloseHitRecognizer : Target
         if (shotId == ExpectedShotId) return true;
         GameRules? rules = GameManager.Instance?.SelectedGameConfiguration.Rules;
         return rules is GameRules.Trap25shots2 or GameRules.Skeet_Single_Targets;
-    }
-
-    private static Vector2 OnScreen(Camera camera, Vector3 world)
-    {
-        Vector3 screen = camera.WorldToScreenPoint(world);
-        return new Vector2(screen.X, screen.Y);
     }
 
     private static GameObject? FindShotgunObject()

@@ -1,25 +1,25 @@
 namespace Vantora.Game;
 
 /// <summary>The clay dust of a heavy hit: it bursts when taken from its pool and goes back four seconds later.</summary>
-public sealed class DustCloud : Behaviour
+public sealed class DustCloud : PooledLifetime
 {
     public const float Lifetime = 4f;
 
-    private readonly PooledEffectTimer timer;
     private ParticleSystem? particles;
 
-    public DustCloud() => timer = new PooledEffectTimer(this, Lifetime);
+    public DustCloud() => Seconds = Lifetime;
 
     protected override void Awake() => particles = GetComponent<ParticleSystem>();
 
     protected override void OnEnable()
     {
         particles?.Play();
-        timer.Start();
+        base.OnEnable();
     }
 
     protected override void OnDisable()
     {
+        base.OnDisable();
         if (particles is null) return;
         particles.Stop(clear: true);
     }

@@ -58,5 +58,24 @@ public sealed class TransformTests : IDisposable
         Assert.Equal(90f, child.Transform.EulerAngles.Y, 2);
     }
 
+    [Fact]
+    public void CreateChildPutsANewObjectLastUnderItsParentAtTheParentsPose()
+    {
+        var parent = new GameObject("parent");
+        parent.Transform.Position = new Vector3(3f, 4f, 5f);
+        parent.Transform.Rotation = Rotation.Euler(0f, 90f, 0f);
+        parent.Transform.CreateChild("first");
+
+        GameObject second = parent.Transform.CreateChild("second");
+        GameObject panel = parent.Transform.CreateChild("panel", isLayoutElement: true);
+
+        Assert.Same(parent.Transform, second.Transform.Parent);
+        Assert.Same(second.Transform, parent.Transform.GetChild(1));
+        Assert.Equal(new Vector3(3f, 4f, 5f), Round(second.Transform.Position));
+        Assert.Equal(90f, second.Transform.EulerAngles.Y, 2);
+        Assert.Null(second.RectTransform);
+        Assert.NotNull(panel.RectTransform);
+    }
+
     private static Vector3 Round(Vector3 v) => new(MathF.Round(v.X, 4), MathF.Round(v.Y, 4), MathF.Round(v.Z, 4));
 }

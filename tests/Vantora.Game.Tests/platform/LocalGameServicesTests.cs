@@ -99,6 +99,22 @@ public sealed class LocalGameServicesTests : IDisposable
     }
 
     [Fact]
+    public void TheFileIsReplacedWholeAndReadableByItsOwnerOnly()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(FilePath, "{\"cloud\": {\"Trap1\": 12}}");
+        File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        LocalGameServices services = Open();
+        services.Cloud.SetLong("Trap2", 7);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+        Assert.False(File.Exists(FilePath + AtomicFile.TempSuffix));
+        Assert.Equal(12, Open().Cloud.GetLong("Trap1"));
+        Assert.Equal(7, Open().Cloud.GetLong("Trap2"));
+    }
+
+    [Fact]
     public void BadEntriesOfAHandEditedFileAreSkippedAndTheRestKept()
     {
         File.WriteAllText(FilePath, """

@@ -13,9 +13,7 @@ internal static class HudElements
 
     public static GameObject Element(string name, Transform? parent)
     {
-        var element = new GameObject(name, isLayoutElement: true);
-        if (parent is not null) element.Transform.SetParent(parent, worldPositionStays: false);
-        return element;
+        return parent is null ? new GameObject(name, isLayoutElement: true) : parent.CreateChild(name, isLayoutElement: true);
     }
 
     /// <summary>Anchors an element at one point of its parent, with the same pivot, at an offset and a size.</summary>
