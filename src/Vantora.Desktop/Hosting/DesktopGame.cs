@@ -15,6 +15,8 @@ public static class DesktopGame
         if (options.TargetFps is { } fps) world.GetSystem<ApplicationState>().TargetFrameRate = fps;
         // Set before the window opens, which reads the level for its anti-aliasing.
         if (options.Quality is { } quality) world.GetSystem<RenderWorld>().Quality.SetLevel(quality);
+        // Clays keep their size on every monitor: a larger one is watched from farther away.
+        PlatformServices.Of(world).ScaleClaysToScreenDiagonal = false;
         GameContent.Register(world);
         world.Scenes.Register(TestScene.BuildIndex, "DesktopTestRange", TestScene.Build);
         world.Scenes.LoadNow(GameContent.StartupSceneIndex);
