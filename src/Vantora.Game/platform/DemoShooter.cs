@@ -20,7 +20,7 @@ public sealed partial class DemoShooter : Behaviour
     /// <summary>The clays still to be shot at, in the order to shoot them.</summary>
     public Func<IReadOnlyList<GameObject>>? Targets;
 
-    /// <summary>Spread of the aiming error at the target, in pixels of the 1136 × 640 reference screen.</summary>
+    /// <summary>Spread of the aiming error at the target, in pixels of the 1136 × 640 reference screen's height.</summary>
     public float AimSpread = 6f;
 
     /// <summary>Spread of the misjudged lead, as a fraction of the lead.</summary>
@@ -69,7 +69,11 @@ public sealed partial class DemoShooter : Behaviour
 
     private RandomSource Random => GameObject.World.Random;
 
-    private float ReferenceScale => Screen.Width / ShotgunControls.IPhone5ScreenWidth;
+    /// <summary>
+    /// Screen pixels per pixel of the 640-high reference screen. The view's height spans the same angle on every
+    /// screen, so the shooter's errors and tolerance measured this way are the same angles at every window size.
+    /// </summary>
+    private float ReferenceScale => Screen.Height / ShotgunControls.IPhone5ScreenHeight;
 
     protected override void Start()
     {
