@@ -6,7 +6,7 @@ namespace Vantora.Game.Tests.Disciplines;
 /// A player who knows only what the screen shows, on the real trap range with scripted fingers: the aiming finger
 /// goes down at the bottom centre to mount, the second finger calls; then the swing puts the bead (where the gun's
 /// bead is drawn on screen) on the clay, ahead of it by what the shot's flight time needs, and the second finger
-/// fires. <see cref="Hold"/> holds the bead that many screen pixels off the clay.
+/// fires. <see cref="Hold"/> holds the bead that many screen pixels off the clay. The platform is the desktop's.
 /// </summary>
 internal sealed class BeadPlayer : IDisposable
 {
@@ -29,7 +29,8 @@ internal sealed class BeadPlayer : IDisposable
     public BeadPlayer(GameRules rules, GameDifficulty difficulty, int seed, int width = 1136, int height = 640)
     {
         fingers = new ScriptedInput { TouchSupported = true, ScreenWidth = width, ScreenHeight = height };
-        game = GameStartup.Start(seed: seed, input: fingers);
+        // At the desktop, as its window sets it: clays keep their size on every monitor.
+        game = GameStartup.Start(platform => platform.ScaleClaysToScreenDiagonal = false, seed: seed, input: fingers);
         DirectLaunch.Start(TrapRangeScene.BuildIndex, rules, difficulty);
         Assert.True(Host.RunUntil(() => game.FindInScene<TrapGameState>() is { CurrentScore: not null }, maxFrames: 500), "the trap range never started");
         State = game.FindInScene<TrapGameState>()!;
@@ -37,6 +38,12 @@ internal sealed class BeadPlayer : IDisposable
     }
 
     public Vector2 Hold { get; init; }
+
+    /// <summary>Swings with the clay but never fires: to watch a whole flight.</summary>
+    public bool HoldFire { get; init; }
+
+    /// <summary>The clay the player is on, while one is in the air.</summary>
+    public GameObject? Clay => clay;
 
     public HeadlessHost Host => game.Host;
     public TrapGameState State { get; }
@@ -53,6 +60,9 @@ internal sealed class BeadPlayer : IDisposable
         Assert.True(Host.RunUntil(() => { Think(); return GameOver; }, maxFrames: 40_000), "the game never ended");
         return State.CurrentScore!.ScoreSheet();
     }
+
+    /// <summary>Mounts, calls and swings with the fingers until <paramref name="condition"/> holds.</summary>
+    public bool PlayUntil(Func<bool> condition, int maxFrames = 2_000) => Host.RunUntil(() => { Think(); return condition(); }, maxFrames);
 
     /// <summary>One frame's decision, before the frame runs.</summary>
     private void Think()
@@ -74,7 +84,7 @@ internal sealed class BeadPlayer : IDisposable
         }
         if (firedAtClay || Gun.State != ShotgunControls.FirearmState.AimingUnderFinger) return;
         Vector2 error = LeadOnScreen(target) + Hold - BeadOnScreen();
-        if (Host.SecondsRun - claySeenAt > SecondsBeforeTheShot && error.Length() < FireTolerance)
+        if (!HoldFire && Host.SecondsRun - claySeenAt > SecondsBeforeTheShot && error.Length() < FireTolerance)
         {
             fingers.FingerDown(TriggerFinger, new Vector2(0.8f * fingers.ScreenWidth, 0.5f * fingers.ScreenHeight));
             firedAtClay = true;
