@@ -30,7 +30,9 @@ public static class DesktopGame
         if (options.Demo is { } rules)
         {
             var fingers = new ScriptedInput { ScreenWidth = options.Width, ScreenHeight = options.Height };
-            return new DemoRun(DemoDirector.Start(world, rules, options.Difficulty, fingers, quality), fingers);
+            DemoDirector director = DemoDirector.Start(world, rules, options.Difficulty, fingers, quality);
+            director.Hold = options.DemoHold;
+            return new DemoRun(director, fingers);
         }
         int scene = options.Scene ?? GameContent.TrapRangeSceneIndex;
         if (scene > GameContent.MainMenuSceneIndex) DirectLaunch.Start(scene, GameRules.Trap, GameDifficulty.Beginner, quality);

@@ -35,10 +35,16 @@ public sealed class ClayMeshes
 
     public static readonly Color DomeColor = new(1f, 0.5f, 0.1f);
     public static readonly Color RimColor = new(0.1f, 0.08f, 0.07f);
+    public static readonly Color UndersideColor = new(0.8f, 0.36f, 0.08f);
 
     /// <summary>The share of the radius, from the centre, that the orange dome covers; the dark rim is the rest.</summary>
     private const float DomeShare = 0.7f;
 
+    /// <summary>
+    /// The disc painted as a clay: the orange dome inside a dark rim on top, a darker orange underneath, and the
+    /// edge orange along its top and dark along its bottom, so that even edge-on, a few pixels high, it shows
+    /// orange over dark.
+    /// </summary>
     private static Mesh PaintedClay()
     {
         Mesh disc = Mesh.Disc(ModelRadius, Thickness, 24, DomeHeight, "Clay");
@@ -49,11 +55,20 @@ public sealed class ClayMeshes
         {
             vertices[i] = disc.Vertices[i];
             normals[i] = disc.Normals[i];
-            bool onTop = normals[i].Y > 0.5f;
-            float radial = MathF.Sqrt(vertices[i].X * vertices[i].X + vertices[i].Z * vertices[i].Z);
-            colors[i] = onTop && radial < ModelRadius * DomeShare + 1e-4f ? DomeColor : RimColor;
+            colors[i] = PaintAt(vertices[i], normals[i]);
         }
         return Mesh.Create("Clay", vertices, disc.Triangles.ToArray(), normals, disc.Uvs.ToArray(), colors);
+    }
+
+    private static Color PaintAt(Vector3 vertex, Vector3 normal)
+    {
+        if (normal.Y > 0.5f)
+        {
+            float radial = MathF.Sqrt(vertex.X * vertex.X + vertex.Z * vertex.Z);
+            return radial < ModelRadius * DomeShare + 1e-4f ? DomeColor : RimColor;
+        }
+        if (normal.Y < -0.5f) return UndersideColor;
+        return vertex.Y > 0f ? DomeColor : RimColor;
     }
 
     /// <summary>

@@ -42,6 +42,12 @@ public sealed partial class DemoShooter : Behaviour
     /// </summary>
     public float SwingTime = 0.03f;
 
+    /// <summary>
+    /// Where the shooter holds the bead off the point it means to hit, in pixels of the reference height (x right, y
+    /// up); (0, 0) for an honest swing. Held far off, every shot misses: the pictures of a miss use it.
+    /// </summary>
+    public Vector2 Hold;
+
     /// <summary>Time before a second shot at a clay that is still whole.</summary>
     public float SecondShotDelay = 0.3f;
 
@@ -61,6 +67,9 @@ public sealed partial class DemoShooter : Behaviour
     /// <summary>The gun is up and swinging on a clay in the air.</summary>
     public bool IsSwingingOnAClay => phase == Phase.Tracking && currentTarget is { ActiveInHierarchy: true }
         && Shotgun?.State is ShotgunControls.FirearmState.AimingUnderFinger && phaseTime - targetSeenAt > 0.2f;
+
+    /// <summary>Seconds since the shooter called for the target of this round; 0 between rounds.</summary>
+    public float SecondsSinceCall => phase == Phase.Tracking ? phaseTime : 0f;
 
     /// <summary>Shots fired since the demo began.</summary>
     public int ShotsFired { get; private set; }

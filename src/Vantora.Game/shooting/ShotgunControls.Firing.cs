@@ -49,6 +49,7 @@ public sealed partial class ShotgunControls
         if (shotString is null) return;
         shotString.Id = CurrentId;
         shotString.Fire(muzzle.Forward * ShotSpeed);
+        shot.GetComponent<ShotPassWatcher>()?.Watch(AimHelperTarget, Transform, muzzle.Forward);
     }
 
     /// <summary>Kicks the recoil holder back and up; its spring carries it home.</summary>

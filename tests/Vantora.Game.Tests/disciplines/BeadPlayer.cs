@@ -39,6 +39,12 @@ internal sealed class BeadPlayer : IDisposable
 
     public Vector2 Hold { get; init; }
 
+    /// <summary>
+    /// Metres the bead is put off the clay's led point in the view's plane: along the clay's way across the view
+    /// (x, negative is behind) and square to it (y, towards the top of the view).
+    /// </summary>
+    public Vector2 MissBy { get; init; }
+
     /// <summary>Swings with the clay but never fires: to watch a whole flight.</summary>
     public bool HoldFire { get; init; }
 
@@ -51,6 +57,8 @@ internal sealed class BeadPlayer : IDisposable
     private Camera View => Gun.GetComponent<Camera>()!;
 
     public bool GameOver { get; private set; }
+
+    public T? FindInScene<T>() where T : class => game.FindInScene<T>(includeInactive: true);
 
     private void RecordGameEnd(IScore score, bool wasHighscore) => GameOver = true;
 
@@ -121,9 +129,21 @@ internal sealed class BeadPlayer : IDisposable
     {
         Vector3 position = target.Transform.Position;
         Vector3 velocity = target.GetComponent<Rigidbody>()!.Velocity;
-        float flight = Vector3.Distance(View.Transform.Position, position) / ShotgunControls.ShotSpeed;
-        Vector3 screen = View.WorldToScreenPoint(position + velocity * flight);
+        // The shot leaves in the next frame: the eye leads the clay by that frame too, as a swing through it does.
+        float flight = Vector3.Distance(View.Transform.Position, position) / ShotgunControls.ShotSpeed + Host.FrameTime;
+        Vector3 screen = View.WorldToScreenPoint(position + velocity * flight + MissOffset(velocity));
         return new Vector2(screen.X, screen.Y);
+    }
+
+    private Vector3 MissOffset(Vector3 velocity)
+    {
+        if (MissBy == Vector2.Zero) return Vector3.Zero;
+        Transform eye = View.Transform;
+        Vector3 across = velocity - eye.Forward * Vector3.Dot(velocity, eye.Forward);
+        Vector3 along = Vector3.Normalize(across);
+        Vector3 square = Vector3.Cross(eye.Forward, along);
+        if (Vector3.Dot(square, eye.Up) < 0f) square = -square;
+        return (along * MissBy.X + square * MissBy.Y) * (11f / 3f);
     }
 
     /// <summary>Moves the finger most of the way to close the error, by how far the view turns for a finger movement.</summary>
