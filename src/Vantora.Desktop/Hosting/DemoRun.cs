@@ -39,8 +39,8 @@ public sealed class DemoRun
     /// <summary>The moment a picture of the game is meant to show: the shooter swinging on a clay in the air.</summary>
     public bool ClayInFlightWithGunUp => Director.Shooter?.IsSwingingOnAClay ?? false;
 
-    /// <summary>Seconds since the shooter called for this round's target; 0 between rounds.</summary>
-    public float SecondsSinceCall => Director.Shooter?.SecondsSinceCall ?? 0f;
+    /// <summary>Seconds since the shooter's first call for a target; 0 before it.</summary>
+    public float SecondsSinceFirstCall => Director.Shooter?.SecondsSinceFirstCall ?? 0f;
 
     /// <summary>Whether the window has shown the result long enough, after a frame of <paramref name="frameTime"/>.</summary>
     public bool ResultShown(float frameTime)

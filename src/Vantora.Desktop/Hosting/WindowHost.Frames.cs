@@ -53,7 +53,7 @@ public sealed partial class WindowHost
     private bool IsLastFrame(int frame, int? limit, float frameTime)
     {
         if (demo is null) return frame == limit;
-        if (options.PictureAfterCall is { } afterCall) return demo.SecondsSinceCall >= afterCall || frame >= DemoRun.MaxPictureFrames;
+        if (options.PictureAfterCall is { } afterCall) return demo.SecondsSinceFirstCall >= afterCall || frame >= DemoRun.MaxPictureFrames;
         if (limit is not { } frames) return demo.ResultShown(frameTime);
         if (options.ScreenshotPath is null) return frame == frames;
         return frame >= frames && (demo.ClayInFlightWithGunUp || frame >= frames + DemoRun.MidRoundWaitFrames);

@@ -109,9 +109,10 @@ public sealed class ClayPrefabs
         particles.MaxParticles = ClayBreakPattern.FullDustParticles;
         particles.StartLifetime = new FloatRange(0.8f, 1.8f);
         particles.StartSpeed = new FloatRange(1.5f, 5f);
-        particles.StartSize = new FloatRange(0.15f, 0.35f);
+        // Large and light enough to read as a puff where clays are broken, 25 to 45 m out.
+        particles.StartSize = new FloatRange(0.3f, 0.6f);
         particles.EndSize = 5f;
-        particles.StartColor = new Color(0.78f, 0.45f, 0.22f, 0.8f);
+        particles.StartColor = new Color(0.92f, 0.62f, 0.38f, 0.9f);
         particles.EndColor = new Color(0.85f, 0.7f, 0.55f, 0f);
         particles.ShapeAngle = 90f;
         particles.Drag = 2.5f;

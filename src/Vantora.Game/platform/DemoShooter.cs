@@ -63,13 +63,15 @@ public sealed partial class DemoShooter : Behaviour
     private float targetSeenAt;
     private float lastShotAt = float.NegativeInfinity;
     private int shotsAtTarget;
+    private float clock;
+    private float? firstCallAt;
 
     /// <summary>The gun is up and swinging on a clay in the air.</summary>
     public bool IsSwingingOnAClay => phase == Phase.Tracking && currentTarget is { ActiveInHierarchy: true }
         && Shotgun?.State is ShotgunControls.FirearmState.AimingUnderFinger && phaseTime - targetSeenAt > 0.2f;
 
-    /// <summary>Seconds since the shooter called for the target of this round; 0 between rounds.</summary>
-    public float SecondsSinceCall => phase == Phase.Tracking ? phaseTime : 0f;
+    /// <summary>Seconds since the shooter's first call for a target; 0 before it.</summary>
+    public float SecondsSinceFirstCall => firstCallAt is { } at ? clock - at : 0f;
 
     /// <summary>Shots fired since the demo began.</summary>
     public int ShotsFired { get; private set; }
@@ -94,6 +96,7 @@ public sealed partial class DemoShooter : Behaviour
     {
         if (Fingers is null || Shotgun is null) return;
         phaseTime += Time.DeltaTime;
+        clock += Time.DeltaTime;
         ReleaseTrigger();
         switch (phase)
         {
@@ -132,6 +135,7 @@ public sealed partial class DemoShooter : Behaviour
         if (!Shotgun.reloading && TapTrigger())
         {
             currentTarget = null;
+            firstCallAt ??= clock;
             Enter(Phase.Tracking);
         }
     }
