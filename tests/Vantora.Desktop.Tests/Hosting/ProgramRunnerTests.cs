@@ -26,8 +26,9 @@ public sealed class ProgramRunnerTests : IDisposable
     public void OneSeedPlaysOneGameAtEveryWindowSizeAndQualityLevel()
     {
         var sheets = new HashSet<string>();
-        foreach (string size in new[] { "1136x640", "1920x1080" })
-        foreach (string quality in new[] { "0", "2", "4" })
+        string[] sizes = ["1136x640", "1920x1080"];
+        string[] qualities = ["0", "2", "4"];
+        foreach ((string size, string quality) in sizes.SelectMany(size => qualities.Select(quality => (size, quality))))
         {
             output.GetStringBuilder().Clear();
             string data = Path.Combine(folder, $"data-{size}-{quality}");
