@@ -43,6 +43,12 @@ public sealed record DesktopOptions
     /// <summary>The scene to open once the game has started, by build index.</summary>
     public int? Scene { get; init; }
 
+    /// <summary>Where the demo's shooter holds the bead off its point, in pixels of the 640-high reference (x right, y up).</summary>
+    public Vector2 DemoHold { get; init; }
+
+    /// <summary>A demo's picture is taken this many seconds after its first call for a target.</summary>
+    public float? PictureAfterCall { get; init; }
+
     /// <summary>The graphics quality level (0 to 4) to run at, in place of the stored one.</summary>
     public int? Quality { get; init; }
 

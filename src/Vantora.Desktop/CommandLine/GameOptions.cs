@@ -31,6 +31,14 @@ internal static class GameOptions
                 if (!CommandLineParser.TryCount(value, 0, 99, out int scene)) return $"--scene takes a build index from 0 to 99, not '{value}'";
                 options = options with { Scene = scene };
                 return null;
+            case "--demo-hold":
+                if (!TryPoint(value, out Vector2 hold)) return $"--demo-hold takes X,Y in pixels from -640 to 640 (such as 0,-80), not '{value}'";
+                options = options with { DemoHold = hold };
+                return null;
+            case "--picture-after-call":
+                if (!TrySeconds(value, out float seconds)) return $"--picture-after-call takes seconds from 0 to 10, not '{value}'";
+                options = options with { PictureAfterCall = seconds };
+                return null;
             default:
                 if (!CommandLineParser.TryCount(value, 0, 4, out int quality)) return $"--quality takes a level from 0 (fastest) to 4 (beautiful), not '{value}'";
                 options = options with { Quality = quality };
@@ -42,7 +50,25 @@ internal static class GameOptions
     {
         if (options.Demo is null && given.Contains("--difficulty")) return "--difficulty chooses the demo's difficulty, so it needs --demo";
         if (options.Demo is not null && options.Scene is not null) return "--demo opens the trap range itself, so it cannot be used with --scene";
+        if (options.Demo is null && given.Contains("--demo-hold")) return "--demo-hold steers the demo's shooter, so it needs --demo";
+        if ((options.Demo is null || options.ScreenshotPath is null) && given.Contains("--picture-after-call"))
+            return "--picture-after-call times a demo's picture, so it needs --demo and --screenshot";
         return null;
+    }
+
+    private static bool TrySeconds(string text, out float seconds) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out seconds) && seconds >= 0f && seconds <= 10f;
+
+    private static bool TryPoint(string text, out Vector2 point)
+    {
+        point = Vector2.Zero;
+        string[] parts = text.Split(',');
+        if (parts.Length != 2) return false;
+        const NumberStyles Number = NumberStyles.AllowLeadingSign | NumberStyles.AllowDecimalPoint;
+        if (!float.TryParse(parts[0], Number, CultureInfo.InvariantCulture, out float x)) return false;
+        if (!float.TryParse(parts[1], Number, CultureInfo.InvariantCulture, out float y)) return false;
+        point = new Vector2(x, y);
+        return MathF.Abs(x) <= 640f && MathF.Abs(y) <= 640f;
     }
 
     private static bool TryName<T>(string text, T[] allowed, out T value) where T : struct, Enum

@@ -24,6 +24,10 @@ public static class UsageText
                                  A screenshot shows the result screen, or with --frames N the first moment
                                  from frame N on with a clay in the air and the gun up
           --difficulty D         the demo's difficulty: Beginner, Intermediate or Professional
+          --demo-hold X,Y        the demo holds the bead X,Y pixels (of a 640-high screen; y up) off the clay,
+                                 so that it misses: for pictures of a miss
+          --picture-after-call S with --demo and --screenshot: the picture is taken S seconds after the demo's
+                                 first call for a target
           --seed N               seed of the game's random source (default 1); a run repeats exactly
           --scene N              open the scene with build index N once the game has started
           --quality N            graphics quality 0 (fastest) to 4 (beautiful) for this run

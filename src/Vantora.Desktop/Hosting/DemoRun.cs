@@ -15,6 +15,9 @@ public sealed class DemoRun
     /// <summary>A headless demo that has not ended by then is stuck; it stops with a failure.</summary>
     public const int MaxFrames = 2_000_000;
 
+    /// <summary>A picture timed from a call is given up after this many frames without one.</summary>
+    public const int MaxPictureFrames = 3_000;
+
     /// <summary>How long a mid-game picture may wait past its frame for a clay in the air.</summary>
     public const int MidRoundWaitFrames = 600;
 
@@ -35,6 +38,9 @@ public sealed class DemoRun
 
     /// <summary>The moment a picture of the game is meant to show: the shooter swinging on a clay in the air.</summary>
     public bool ClayInFlightWithGunUp => Director.Shooter?.IsSwingingOnAClay ?? false;
+
+    /// <summary>Seconds since the shooter's first call for a target; 0 before it.</summary>
+    public float SecondsSinceFirstCall => Director.Shooter?.SecondsSinceFirstCall ?? 0f;
 
     /// <summary>Whether the window has shown the result long enough, after a frame of <paramref name="frameTime"/>.</summary>
     public bool ResultShown(float frameTime)

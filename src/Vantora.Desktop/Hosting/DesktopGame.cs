@@ -15,6 +15,8 @@ public static class DesktopGame
         if (options.TargetFps is { } fps) world.GetSystem<ApplicationState>().TargetFrameRate = fps;
         // Set before the window opens, which reads the level for its anti-aliasing.
         if (options.Quality is { } quality) world.GetSystem<RenderWorld>().Quality.SetLevel(quality);
+        // Clays keep their size on every monitor: a larger one is watched from farther away.
+        PlatformServices.Of(world).ScaleClaysToScreenDiagonal = false;
         GameContent.Register(world);
         world.Scenes.Register(TestScene.BuildIndex, "DesktopTestRange", TestScene.Build);
         world.Scenes.LoadNow(GameContent.StartupSceneIndex);
@@ -28,7 +30,9 @@ public static class DesktopGame
         if (options.Demo is { } rules)
         {
             var fingers = new ScriptedInput { ScreenWidth = options.Width, ScreenHeight = options.Height };
-            return new DemoRun(DemoDirector.Start(world, rules, options.Difficulty, fingers, quality), fingers);
+            DemoDirector director = DemoDirector.Start(world, rules, options.Difficulty, fingers, quality);
+            director.Hold = options.DemoHold;
+            return new DemoRun(director, fingers);
         }
         int scene = options.Scene ?? GameContent.TrapRangeSceneIndex;
         if (scene > GameContent.MainMenuSceneIndex) DirectLaunch.Start(scene, GameRules.Trap, GameDifficulty.Beginner, quality);

@@ -52,6 +52,7 @@ public sealed partial class WindowHost
     private bool IsLastFrame(int frame, int? limit, float frameTime)
     {
         if (demo is null) return frame == limit;
+        if (options.PictureAfterCall is { } afterCall) return demo.SecondsSinceFirstCall >= afterCall || frame >= DemoRun.MaxPictureFrames;
         if (limit is not { } frames) return demo.ResultShown(frameTime);
         if (options.ScreenshotPath is null) return frame == frames;
         return frame >= frames && (demo.ClayInFlightWithGunUp || frame >= frames + DemoRun.MidRoundWaitFrames);
@@ -61,7 +62,8 @@ public sealed partial class WindowHost
     /// A demo asked only for a picture of its result screen plays its game without drawing it, as fast as the
     /// simulation goes; drawing starts once the game is over.
     /// </summary>
-    private bool FastForward => demo is { Director.Finished: false } && options.ScreenshotPath is not null && options.Frames is null;
+    private bool FastForward => demo is { Director.Finished: false } && options.ScreenshotPath is not null && options.Frames is null
+        && options.PictureAfterCall is null;
 
     /// <summary>Applies the game's and the player's requests: frame rate, window size, full screen (F11 toggles it).</summary>
     private void ApplyRequests(bool unthrottled)

@@ -11,4 +11,7 @@ public static class Rng
     public static Vector3 InsideUnitSphere => Source.InsideUnitSphere;
     public static Vector3 OnUnitSphere => Source.OnUnitSphere;
     public static Vector2 InsideUnitCircle => Source.InsideUnitCircle;
+
+    /// <summary>The stream for what is only seen (<see cref="World.EffectsRandom"/>).</summary>
+    public static RandomSource Effects => World.Current.EffectsRandom;
 }

@@ -12,7 +12,7 @@ public sealed partial class ParticleSystem
     /// <summary>Emits <paramref name="count"/> particles at once (as many as fit under <see cref="MaxParticles"/>).</summary>
     public void Emit(int count)
     {
-        RandomSource random = GameObject.World.Random;
+        RandomSource random = GameObject.World.EffectsRandom;
         for (int i = 0; i < count && ParticleCount < maxParticles; i++) EmitOne(random);
     }
 

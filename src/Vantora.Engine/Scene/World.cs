@@ -36,6 +36,7 @@ public sealed class World : IDisposable
         Input = new InputState();
         InputSource = Options.Input;
         Random = new RandomSource(Options.Seed);
+        EffectsRandom = new RandomSource(unchecked(Options.Seed ^ EffectsStreamSalt));
     }
 
     /// <summary>The running world.</summary>
@@ -56,6 +57,15 @@ public sealed class World : IDisposable
     public InputState Input { get; }
     public IInputSource? InputSource { get; set; }
     public RandomSource Random { get; }
+
+    /// <summary>
+    /// A second stream from the same seed for what is only seen: particles, flying pieces, marks on a panel. How
+    /// many of those there are depends on the quality level, so they never draw from <see cref="Random"/>, and the
+    /// same seed plays the same game at every quality.
+    /// </summary>
+    public RandomSource EffectsRandom { get; }
+
+    private const int EffectsStreamSalt = 0x5EED_F00D;
 
     /// <summary>Upper bound of physics steps in one frame; the rest of a long frame's time is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 20;

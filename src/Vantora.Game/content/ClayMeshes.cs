@@ -1,6 +1,10 @@
 namespace Vantora.Game;
 
-/// <summary>The clay target and its broken pieces: a domed orange disc, and wedges cut from it.</summary>
+/// <summary>
+/// The clay target and its broken pieces: a domed disc, bright orange on its dome and dark at its rim and underside,
+/// as a real clay, so it shows against the sky by its rim and against the dark tree line by its dome; and wedges cut
+/// from it.
+/// </summary>
 public sealed class ClayMeshes
 {
     /// <summary>Radius of a whole clay as the shot meets it (its collider).</summary>
@@ -14,7 +18,7 @@ public sealed class ClayMeshes
     public const float Thickness = 0.065f;
     public const float DomeHeight = 0.025f;
 
-    public Mesh Clay { get; } = Mesh.Disc(ModelRadius, Thickness, 24, DomeHeight, "Clay");
+    public Mesh Clay { get; } = PaintedClay();
     public Mesh Half { get; } = Wedge("ClayHalf", 0f, ModelRadius, 180f, 12);
     public Mesh Quarter { get; } = Wedge("ClayQuarter", 0f, ModelRadius, 90f, 6);
 
@@ -22,6 +26,50 @@ public sealed class ClayMeshes
     public Mesh Small { get; } = Wedge("ClaySmall", ModelRadius * 0.55f, ModelRadius, 35f, 3);
 
     public Material Orange { get; } = new(new Color(0.95f, 0.42f, 0.08f), "ClayOrange");
+
+    /// <summary>
+    /// The whole clay's paint is in its vertices and shows as painted, without light or haze: at the distances it is
+    /// shot it is a few pixels that must keep their colours at every quality level and in any light.
+    /// </summary>
+    public Material Painted { get; } = new(Color.White, "ClayPainted") { Unlit = true };
+
+    public static readonly Color DomeColor = new(1f, 0.5f, 0.1f);
+    public static readonly Color RimColor = new(0.1f, 0.08f, 0.07f);
+    public static readonly Color UndersideColor = new(0.8f, 0.36f, 0.08f);
+
+    /// <summary>The share of the radius, from the centre, that the orange dome covers; the dark rim is the rest.</summary>
+    private const float DomeShare = 0.7f;
+
+    /// <summary>
+    /// The disc painted as a clay: the orange dome inside a dark rim on top, a darker orange underneath, and the
+    /// edge orange along its top and dark along its bottom, so that even edge-on, a few pixels high, it shows
+    /// orange over dark.
+    /// </summary>
+    private static Mesh PaintedClay()
+    {
+        Mesh disc = Mesh.Disc(ModelRadius, Thickness, 24, DomeHeight, "Clay");
+        var vertices = new Vector3[disc.VertexCount];
+        var normals = new Vector3[disc.VertexCount];
+        var colors = new Color[disc.VertexCount];
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            vertices[i] = disc.Vertices[i];
+            normals[i] = disc.Normals[i];
+            colors[i] = PaintAt(vertices[i], normals[i]);
+        }
+        return Mesh.Create("Clay", vertices, disc.Triangles.ToArray(), normals, disc.Uvs.ToArray(), colors);
+    }
+
+    private static Color PaintAt(Vector3 vertex, Vector3 normal)
+    {
+        if (normal.Y > 0.5f)
+        {
+            float radial = MathF.Sqrt(vertex.X * vertex.X + vertex.Z * vertex.Z);
+            return radial < ModelRadius * DomeShare + 1e-4f ? DomeColor : RimColor;
+        }
+        if (normal.Y < -0.5f) return UndersideColor;
+        return vertex.Y > 0f ? DomeColor : RimColor;
+    }
 
     /// <summary>
     /// A piece of the disc between <paramref name="inner"/> and <paramref name="outer"/> radius spanning

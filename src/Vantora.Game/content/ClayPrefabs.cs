@@ -15,6 +15,13 @@ public sealed class ClayPrefabs
     public const float HalfFragmentRadius = 0.1f;
     public const float LeadDotRadius = 0.1f;
 
+    /// <summary>A clay in flight is never drawn smaller than this across, in pixels of the 640-high reference screen; edge-on, half as thick.</summary>
+    public const float ClayMinimumPixels = 6f;
+    public const float ClayMinimumThicknessPixels = 3f;
+
+    /// <summary>The broken pieces stay visible as specks where clays are shot.</summary>
+    public const float FragmentMinimumPixels = 3f;
+
     private readonly ClayMeshes meshes = new();
     private readonly Material dust = CreateDust();
     private readonly Material leadDot = CreateLeadDot();
@@ -42,7 +49,8 @@ public sealed class ClayPrefabs
     private void BuildClay(GameObject root, float mass, float drag, bool tippingPoint)
     {
         root.Layer = PhysicsLayers.Targets;
-        AddModel(root, meshes.Clay, meshes.Orange);
+        AddReadableModel(root, meshes.Clay, meshes.Painted, 2f * ClayMeshes.ModelRadius, ClayMeshes.Thickness + ClayMeshes.DomeHeight,
+            ClayMinimumPixels, ClayMinimumThicknessPixels);
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.Mass = mass;
         body.Drag = drag;
@@ -79,7 +87,7 @@ public sealed class ClayPrefabs
     private Prefab Fragment(string name, Mesh mesh, float mass, float radius) => new(name, root =>
     {
         root.Layer = PhysicsLayers.Debris;
-        AddModel(root, mesh, meshes.Orange);
+        AddReadableModel(root, mesh, meshes.Orange, 2f * radius, ClayMeshes.Thickness, FragmentMinimumPixels, FragmentMinimumPixels * 0.5f);
         Rigidbody body = root.AddComponent<Rigidbody>();
         body.Mass = mass;
         body.Drag = ClayFlightFigures.FragmentDrag;
@@ -101,9 +109,10 @@ public sealed class ClayPrefabs
         particles.MaxParticles = ClayBreakPattern.FullDustParticles;
         particles.StartLifetime = new FloatRange(0.8f, 1.8f);
         particles.StartSpeed = new FloatRange(1.5f, 5f);
-        particles.StartSize = new FloatRange(0.15f, 0.35f);
+        // Large and light enough to read as a puff where clays are broken, 25 to 45 m out.
+        particles.StartSize = new FloatRange(0.3f, 0.6f);
         particles.EndSize = 5f;
-        particles.StartColor = new Color(0.78f, 0.45f, 0.22f, 0.8f);
+        particles.StartColor = new Color(0.92f, 0.62f, 0.38f, 0.9f);
         particles.EndColor = new Color(0.85f, 0.7f, 0.55f, 0f);
         particles.ShapeAngle = 90f;
         particles.Drag = 2.5f;
@@ -119,6 +128,24 @@ public sealed class ClayPrefabs
         AddModel(root, leadDotMesh, leadDot);
         root.AddComponent<LeadDot>();
     });
+
+    /// <summary>
+    /// The model on a child of <paramref name="root"/>, grown as far as needed to show at least
+    /// <paramref name="minimumPixels"/> across (pixels of the 640-high reference screen), while the collider on the
+    /// root keeps its size.
+    /// </summary>
+    private static void AddReadableModel(GameObject root, Mesh mesh, Material material, float width, float thickness, float minimumPixels, float minimumThicknessPixels)
+    {
+        var model = new GameObject("Model") { Layer = root.Layer };
+        model.Transform.SetParent(root.Transform, worldPositionStays: false);
+        AddModel(model, mesh, material);
+        MinimumApparentSize size = root.AddComponent<MinimumApparentSize>();
+        size.Model = model.Transform;
+        size.Width = width;
+        size.Thickness = thickness;
+        size.MinimumPixels = minimumPixels;
+        size.MinimumThicknessPixels = minimumThicknessPixels;
+    }
 
     private static void AddModel(GameObject root, Mesh mesh, Material material)
     {

@@ -7,11 +7,20 @@ namespace Vantora.Game;
 /// <para>The holder poses of the controls tilt the gun (15° down and 5° right when mounted, plus the recoil
 /// holder's 5° and 5°), so each gun sits in a frame that undoes the mounted pose: mounted and at rest, its bore runs
 /// parallel to the camera's view, 6.5 cm under the eye.</para>
+/// <para>The eye looks over the rib, so its line over the bead runs down and across the bore. Like a fitted gun's,
+/// each muzzle is regulated: the shot leaves along the line that meets the eye's line over the bead at
+/// <see cref="SightedInDistance"/>, where clays are shot, so the pattern centres on the bead the player sees.</para>
 /// </summary>
 public sealed class PlayerRig
 {
     /// <summary>Where the bore lies in the camera's frame when the gun is mounted and at rest.</summary>
     public static readonly Vector3 MountedBore = new(0f, -0.065f, 0f);
+
+    /// <summary>Where the shot crosses the eye's line over the bead: 125 units (34 m), mid-range for a trap clay.</summary>
+    public const float SightedInDistance = 125f;
+
+    /// <summary>Name of the bead's point on each gun: where the player sees the bead.</summary>
+    public const string BeadName = "Bead";
 
     /// <summary>The gun model hangs this far below its tilt pivot (the aim probe casts from one unit above it).</summary>
     private static readonly Vector3 ShotgunPivotOffset = new(0f, -0.95f, 0f);
@@ -72,7 +81,7 @@ public sealed class PlayerRig
         ShotEffectPrefabs.AddMesh(handle, "Wood", meshes.PumpHandle, materials.GunFinish);
         controls.PumpHandleController = PumpAnimator(handle);
         controls.PumpAction = gun;
-        controls.PumpActionBarrellEnd = Child(gun, "PumpActionBarrelEnd", new Vector3(0f, 0f, ShotgunModels.PumpMuzzleZ));
+        controls.PumpActionBarrellEnd = Muzzle(gun, "PumpActionBarrelEnd", ShotgunModels.PumpMuzzleZ);
         controls.ShellExitPos = Child(gun, "ShellExit", new Vector3(0.024f, 0.002f, 0.05f)).Transform;
     }
 
@@ -81,7 +90,24 @@ public sealed class PlayerRig
         GameObject gun = GunFrame(shotgun, "OverUnder");
         ShotEffectPrefabs.AddMesh(gun, "Model", meshes.OverUnder, materials.GunFinish);
         controls.OverUnder = gun;
-        controls.OverUnderBarrellEnd = Child(gun, "OverUnderBarrelEnd", new Vector3(0f, 0f, ShotgunModels.OverUnderMuzzleZ));
+        controls.OverUnderBarrellEnd = Muzzle(gun, "OverUnderBarrelEnd", ShotgunModels.OverUnderMuzzleZ);
+    }
+
+    /// <summary>
+    /// The muzzle point, turned so that its forward (the shot's path) meets the eye's line over the bead at
+    /// <see cref="SightedInDistance"/>; and the bead's point beside it. In the gun's frame the mounted eye sits at
+    /// minus <see cref="MountedBore"/>.
+    /// </summary>
+    private static GameObject Muzzle(GameObject gun, string name, float muzzleZ)
+    {
+        Vector3 eye = -MountedBore;
+        Vector3 bead = ShotgunModels.BeadCentre(muzzleZ);
+        Vector3 sightedPoint = eye + Vector3.Normalize(bead - eye) * SightedInDistance;
+        var muzzle = new Vector3(0f, 0f, muzzleZ);
+        GameObject point = Child(gun, name, muzzle);
+        point.Transform.LocalRotation = Rotation.LookRotation(sightedPoint - muzzle, Vector3.UnitY);
+        Child(gun, BeadName, bead);
+        return point;
     }
 
     private void BuildLeftHand(GameObject shotgun, ShotgunControls controls)

@@ -13,6 +13,7 @@ public static class ShotEffectPrefabs
         shot.ForwardGroup = PelletGroup(root, "ForwardGroup", drag: 0.3f);
         shot.MiddleGroup = PelletGroup(root, "MiddleGroup", drag: 0.8f);
         shot.BackGroup = PelletGroup(root, "BackGroup", drag: 1.4f);
+        root.AddComponent<ShotPassWatcher>();
     });
 
     private static GameObject PelletGroup(GameObject shot, string name, float drag)

@@ -66,7 +66,7 @@ public static class ShotgunModels
         .ToMesh("OverUnder");
 
     /// <summary>The front bead sits on the rib just behind the muzzle: the point the eye lines up on the target.</summary>
-    private static Vector3 BeadCentre(float muzzleZ) => new(0f, 0.0165f, muzzleZ - 0.006f);
+    public static Vector3 BeadCentre(float muzzleZ) => new(0f, 0.0165f, muzzleZ - 0.006f);
 
     private const float BeadRadius = 0.0024f;
 

@@ -76,7 +76,7 @@ public sealed class CloseHitVisualizer : Behaviour
         Transform host = HitsHost.Transform;
         GameObject picture = Pools.Take(ShotHoleScale.PoolFor(size), host.Position, host.Rotation);
         picture.Transform.SetParent(host, worldPositionStays: false);
-        picture.Transform.Rotate(new Vector3(0f, 0f, Rng.Range(0f, 360f)));
+        picture.Transform.Rotate(new Vector3(0f, 0f, Rng.Effects.Range(0f, 360f)));
         RectTransform rect = picture.EnsureRectTransform();
         rect.AnchoredPosition = offset;
         rect.SizeDelta = new Vector2(size, size);

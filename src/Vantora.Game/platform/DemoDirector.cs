@@ -13,6 +13,9 @@ public sealed class DemoDirector : Behaviour
     /// <summary>The input source the world reads; the scripted shooter's fingers go on it.</summary>
     public ScriptedInput? Fingers;
 
+    /// <summary>Where the shooter holds the bead off its point (<see cref="DemoShooter.Hold"/>).</summary>
+    public Vector2 Hold;
+
     private DemoShooter? shooter;
     private int frames;
     private double seconds;
@@ -57,6 +60,7 @@ public sealed class DemoDirector : Behaviour
         var go = new GameObject("DemoShooter");
         shooter = go.AddComponent<DemoShooter>();
         shooter.Fingers = Fingers;
+        shooter.Hold = Hold;
         shooter.Shotgun = game.Shotgun;
         shooter.Targets = () => game.ExpectedTargets;
     }

@@ -19,7 +19,7 @@ public sealed partial class DemoShooter
         Vector3 leadOnScreen = view.WorldToScreenPoint(lead);
         Vector3 beadOnScreen = view.WorldToScreenPoint(bead);
         if (leadOnScreen.Z <= 0f || beadOnScreen.Z <= 0f) return Vector2.Zero;
-        return new Vector2(leadOnScreen.X - beadOnScreen.X, leadOnScreen.Y - beadOnScreen.Y) + aimError;
+        return new Vector2(leadOnScreen.X - beadOnScreen.X, leadOnScreen.Y - beadOnScreen.Y) + aimError + Hold * ReferenceScale;
     }
 
     /// <summary>

@@ -20,7 +20,7 @@ public sealed partial class DemoShooter : Behaviour
     /// <summary>The clays still to be shot at, in the order to shoot them.</summary>
     public Func<IReadOnlyList<GameObject>>? Targets;
 
-    /// <summary>Spread of the aiming error at the target, in pixels of the 1136 × 640 reference screen.</summary>
+    /// <summary>Spread of the aiming error at the target, in pixels of the 1136 × 640 reference screen's height.</summary>
     public float AimSpread = 6f;
 
     /// <summary>Spread of the misjudged lead, as a fraction of the lead.</summary>
@@ -42,6 +42,12 @@ public sealed partial class DemoShooter : Behaviour
     /// </summary>
     public float SwingTime = 0.03f;
 
+    /// <summary>
+    /// Where the shooter holds the bead off the point it means to hit, in pixels of the reference height (x right, y
+    /// up); (0, 0) for an honest swing. Held far off, every shot misses: the pictures of a miss use it.
+    /// </summary>
+    public Vector2 Hold;
+
     /// <summary>Time before a second shot at a clay that is still whole.</summary>
     public float SecondShotDelay = 0.3f;
 
@@ -57,10 +63,15 @@ public sealed partial class DemoShooter : Behaviour
     private float targetSeenAt;
     private float lastShotAt = float.NegativeInfinity;
     private int shotsAtTarget;
+    private float clock;
+    private float? firstCallAt;
 
     /// <summary>The gun is up and swinging on a clay in the air.</summary>
     public bool IsSwingingOnAClay => phase == Phase.Tracking && currentTarget is { ActiveInHierarchy: true }
         && Shotgun?.State is ShotgunControls.FirearmState.AimingUnderFinger && phaseTime - targetSeenAt > 0.2f;
+
+    /// <summary>Seconds since the shooter's first call for a target; 0 before it.</summary>
+    public float SecondsSinceFirstCall => firstCallAt is { } at ? clock - at : 0f;
 
     /// <summary>Shots fired since the demo began.</summary>
     public int ShotsFired { get; private set; }
@@ -69,7 +80,11 @@ public sealed partial class DemoShooter : Behaviour
 
     private RandomSource Random => GameObject.World.Random;
 
-    private float ReferenceScale => Screen.Width / ShotgunControls.IPhone5ScreenWidth;
+    /// <summary>
+    /// Screen pixels per pixel of the 640-high reference screen. The view's height spans the same angle on every
+    /// screen, so the shooter's errors and tolerance measured this way are the same angles at every window size.
+    /// </summary>
+    private float ReferenceScale => Screen.Height / ShotgunControls.IPhone5ScreenHeight;
 
     protected override void Start()
     {
@@ -81,6 +96,7 @@ public sealed partial class DemoShooter : Behaviour
     {
         if (Fingers is null || Shotgun is null) return;
         phaseTime += Time.DeltaTime;
+        clock += Time.DeltaTime;
         ReleaseTrigger();
         switch (phase)
         {
@@ -119,6 +135,7 @@ public sealed partial class DemoShooter : Behaviour
         if (!Shotgun.reloading && TapTrigger())
         {
             currentTarget = null;
+            firstCallAt ??= clock;
             Enter(Phase.Tracking);
         }
     }

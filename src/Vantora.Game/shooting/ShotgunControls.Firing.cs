@@ -49,6 +49,7 @@ public sealed partial class ShotgunControls
         if (shotString is null) return;
         shotString.Id = CurrentId;
         shotString.Fire(muzzle.Forward * ShotSpeed);
+        shot.GetComponent<ShotPassWatcher>()?.Watch(AimHelperTarget, Transform, muzzle.Forward);
     }
 
     /// <summary>Kicks the recoil holder back and up; its spring carries it home.</summary>
@@ -76,7 +77,8 @@ public sealed partial class ShotgunControls
         Rigidbody? body = shell.GetComponent<Rigidbody>();
         if (body is null) return;
         body.AddForce(ShellEjectForce);
-        body.AddRelativeTorque(new Vector3(Rng.Range(-10f, 10f), Rng.Range(-10f, 10f), Rng.Range(-10f, 10f)));
+        RandomSource spin = Rng.Effects;
+        body.AddRelativeTorque(new Vector3(spin.Range(-10f, 10f), spin.Range(-10f, 10f), spin.Range(-10f, 10f)));
     }
 
     /// <summary>Loads the gun for a new target or round; the over-under is holstered while shells go in.</summary>

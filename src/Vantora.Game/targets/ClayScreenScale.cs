@@ -17,5 +17,6 @@ public static class ClayScreenScale
         return k - 0.8f * MathF.Max(k - 1f, 0f);
     }
 
-    public static float ForCurrentScreen() => Factor(Screen.Width, Screen.Height, Screen.Dpi);
+    /// <summary>The factor of the running game, fixed by its platform (<see cref="PlatformServices.ClayScreenFactor"/>).</summary>
+    public static float ForCurrentScreen() => PlatformServices.Current.ClayScreenFactor;
 }

@@ -30,9 +30,10 @@ public partial class FlyingClayPigeon
 
     private static Vector3 RandomWithin(float range)
     {
-        float x = Rng.Range(-range, range);
-        float y = Rng.Range(-range, range);
-        float z = Rng.Range(-range, range);
+        RandomSource random = Rng.Effects;
+        float x = random.Range(-range, range);
+        float y = random.Range(-range, range);
+        float z = random.Range(-range, range);
         return new Vector3(x, y, z);
     }
 

@@ -23,6 +23,25 @@ public sealed class ProgramRunnerTests : IDisposable
     }
 
     [Fact]
+    public void OneSeedPlaysOneGameAtEveryWindowSizeAndQualityLevel()
+    {
+        var sheets = new HashSet<string>();
+        string[] sizes = ["1136x640", "1920x1080"];
+        string[] qualities = ["0", "2", "4"];
+        foreach ((string size, string quality) in sizes.SelectMany(size => qualities.Select(quality => (size, quality))))
+        {
+            output.GetStringBuilder().Clear();
+            string data = Path.Combine(folder, $"data-{size}-{quality}");
+            Assert.Equal(0, Run("--headless", "--demo", "Trap", "--difficulty", "Professional", "--seed", "2", "--size", size, "--quality", quality, "--data-dir", data));
+            string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            using var json = System.Text.Json.JsonDocument.Parse(lines[^1]);
+            System.Text.Json.JsonElement result = json.RootElement;
+            sheets.Add($"{result.GetProperty("scoreSheet").GetString()} in {result.GetProperty("frames").GetInt32()} frames");
+        }
+        Assert.Single(sheets);
+    }
+
+    [Fact]
     public void AHeadlessDemoPlaysAWholeGameAndPrintsOneJsonLine()
     {
         Assert.Equal(0, Run("--headless", "--demo", "Trap", "--seed", "1", "--data-dir", Path.Combine(folder, "data")));

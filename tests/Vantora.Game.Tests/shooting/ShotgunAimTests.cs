@@ -89,7 +89,7 @@ public sealed class ShotgunAimTests : IDisposable
     }
 
     [Fact]
-    public void MountedAndAtRestTheBoreRunsAlongTheViewJustUnderTheEye()
+    public void MountedAndAtRestTheBoreSitsUnderTheEyeAndMeetsItsLineOverTheBeadWhereClaysAreShot()
     {
         ShotgunControls gun = Start();
         gun.HandleTargetsReleased();
@@ -98,8 +98,16 @@ public sealed class ShotgunAimTests : IDisposable
 
         Transform muzzle = range.Muzzle;
         Vector3 inView = gun.Transform.InverseTransformPoint(muzzle.Position);
-        Assert.True(Vector3.Dot(muzzle.Forward, gun.Transform.Forward) > 0.9998f);
         Assert.InRange(inView.Y, -0.08f, -0.05f);
         Assert.InRange(inView.Z, 0.6f, 0.9f);
+        Vector3 eye = gun.Transform.Position;
+        Vector3 bead = gun.OverUnder!.Transform.Find(PlayerRig.BeadName)!.Position;
+        Vector3 sighted = eye + Vector3.Normalize(bead - eye) * PlayerRig.SightedInDistance;
+        Vector3 shot = muzzle.Position + muzzle.Forward * Vector3.Distance(muzzle.Position, sighted);
+        // Within 5 cm at 34 m: a few tenths of a pixel; the gun's tilt with the aim height moves the two lines a little apart.
+        Assert.True(Vector3.Distance(sighted, shot) < 0.05f, $"the shot passes {Vector3.Distance(sighted, shot)} units from the bead's line");
+        // The eye looks down over the rib, so the sight line, and the bore with it, runs a few degrees under the view.
+        float under = MathF.Acos(Vector3.Dot(muzzle.Forward, gun.Transform.Forward)) * Mathf.Rad2Deg;
+        Assert.InRange(under, 2f, 5f);
     }
 }

@@ -26,6 +26,10 @@ public sealed partial class GameSceneHud
         HitVisualizer.HitsHost = HitsHost;
         HitVisualizer.HitCirclePoolName = HudPrefabs.HitCirclePool;
         HitVisualizer.ResetOnNewTargets = true;
+        // Which way the last shot missed, near or far, along the panel's foot.
+        Text missLine = Line(HitFeedbackView, "MissDirection", "", HudStyle.CaptionSize, HudStyle.Cream, -PanelSide * 0.5f + 26f, 44f, bold: true);
+        missLine.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        HitFeedbackView.AddComponent<MissDirectionView>().Line = missLine;
         HitFeedbackView.AddComponent<FadeInOut>().InitialAlpha = 0f;
     }
 
