@@ -43,7 +43,8 @@ public sealed partial class WindowHost : IDisposable
 
     private bool Open()
     {
-        if (!DisplayProbe.CanOpenWindow()) return false;
+        using DisplayProbe? display = DisplayProbe.Hold();
+        if (display is null) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         ConfigFlags flags = ConfigFlags.ResizableWindow;
         if (world.GetSystem<RenderWorld>().Quality.Current.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
