@@ -39,7 +39,7 @@ one_start() {
     1) args=(--scene 6 --frames 40) ;;
     2) args=(--demo Trap --frames 40 --seed "$n") ;;
   esac
-  DOTNET_DbgMiniDumpName="$out/dump.$n" DISPLAY=":$((base + slot))" \
+  cd "$out" && DOTNET_DbgMiniDumpName="$out/dump.$n" DISPLAY=":$((base + slot))" \
     "$game" "${args[@]}" --data-dir "$out/data.$n" >"$out/out.$n" 2>"$out/err.$n"
   echo "$n $?" >>"$out/codes"
 }

@@ -13,7 +13,6 @@ public static class DesktopGame
     {
         var world = new World(new WorldOptions { DataDirectory = dataDirectory, Headless = options.Headless, Seed = options.Seed });
         if (options.TargetFps is { } fps) world.GetSystem<ApplicationState>().TargetFrameRate = fps;
-        // Set before the window opens, which reads the level for its anti-aliasing.
         if (options.Quality is { } quality) world.GetSystem<RenderWorld>().Quality.SetLevel(quality);
         GameContent.Register(world);
         world.Scenes.Register(TestScene.BuildIndex, "DesktopTestRange", TestScene.Build);

@@ -46,9 +46,8 @@ public sealed partial class WindowHost : IDisposable
         using DisplayProbe? display = DisplayProbe.Hold();
         if (display is null) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (world.GetSystem<RenderWorld>().Quality.Current.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        // No multisampling on the window: the renderer smooths edges in its own pass, at the level chosen frame by frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Vantora");
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -8,6 +8,10 @@ internal sealed class RenderStats
     public int Particles { get; set; }
     public int Uploads { get; set; }
 
+    /// <summary>The resolution the 3D scene was drawn at (the window's, or the off-screen picture's).</summary>
+    public int SceneWidth { get; set; }
+    public int SceneHeight { get; set; }
+
     public void Reset()
     {
         DrawCalls = 0;

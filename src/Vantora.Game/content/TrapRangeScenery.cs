@@ -30,7 +30,7 @@ public static class TrapRangeScenery
     {
         var random = new RandomSource(ScenerySeed);
         SetUpLightAndAir(parent);
-        AddMesh(parent, "Sky", Sky(), unlit: true);
+        AddMesh(parent, "Sky", Sky(), unlit: true, background: true);
         AddMesh(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldSize * 0.5f);
         AddMesh(parent, "Stripes", MownStripes(random));
         AddMesh(parent, "StationsAndTrench", TrapRangeTrench.Build());
@@ -58,13 +58,13 @@ public static class TrapRangeScenery
         light.Intensity = 1.05f;
     }
 
-    private static MeshRenderer AddMesh(Transform parent, string name, Mesh mesh, bool unlit = false)
+    private static MeshRenderer AddMesh(Transform parent, string name, Mesh mesh, bool unlit = false, bool background = false)
     {
         var go = new GameObject(name);
         go.Transform.SetParent(parent, worldPositionStays: false);
         MeshRenderer renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        var material = new Material(Color.White, name) { Unlit = unlit };
+        var material = new Material(Color.White, name) { Unlit = unlit, Background = background };
         renderer.SharedMaterial = material;
         renderer.IsStatic = true;
         renderer.CastShadows = false;
@@ -75,8 +75,9 @@ public static class TrapRangeScenery
     private static Mesh Sky()
     {
         var builder = new SceneryBuilder();
-        SkyDome.Hemisphere(builder, SkyRadius, Zenith, Horizon);
+        // Clouds before the dome: drawn first, they hide the dome behind them from the depth test.
         SkyDome.Clouds(builder, SkyRadius * 0.8f, new RandomSource(ScenerySeed + 1));
+        SkyDome.Hemisphere(builder, SkyRadius, Zenith, Horizon);
         return builder.ToMesh("Sky");
     }
 
