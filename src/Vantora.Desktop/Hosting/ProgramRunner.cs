@@ -32,11 +32,20 @@ public static class ProgramRunner
         {
             return Refuse($"cannot use the data folder '{options.DataDirectory}': {e.Message}", error);
         }
-        using World world = DesktopGame.CreateWorld(options, dataDirectory);
-        DemoRun? demo = DesktopGame.StartGame(world, options);
-        int exitCode = options.Headless ? HeadlessRunner.Run(world, options, output, demo) : WindowHost.Run(world, options, output, error, demo);
-        return demo is null || exitCode != Success ? exitCode : ReportDemo(demo, options, output, error);
+        if (options.Headless)
+        {
+            using GameStart game = GameStart.Create(options, dataDirectory);
+            return Finish(HeadlessRunner.Run(game.World, options, output, game.Demo), game.Demo, options, output, error);
+        }
+        // The world is built on a worker thread while the window opens on this one; each is a good part of the start.
+        Task<GameStart> starting = Task.Run(() => GameStart.Create(options, dataDirectory));
+        int exitCode = WindowHost.Run(starting, options, output, error);
+        using GameStart started = starting.GetAwaiter().GetResult();
+        return Finish(exitCode, started.Demo, options, output, error);
     }
+
+    private static int Finish(int exitCode, DemoRun? demo, DesktopOptions options, TextWriter output, TextWriter error) =>
+        demo is null || exitCode != Success ? exitCode : ReportDemo(demo, options, output, error);
 
     /// <summary>
     /// Prints the demo's result line. A demo cut short by --frames or --bench-frames (a screenshot in mid-game, a
