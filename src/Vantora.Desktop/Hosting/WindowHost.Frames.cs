@@ -46,7 +46,7 @@ public sealed partial class WindowHost
         if (times is not null)
         {
             RenderStats stats = scene!.Stats;
-            output.WriteLine(BenchReport.Format(world.Scenes.ActiveSceneName, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), times, stats.DrawCalls, stats.StaticBatches, stats.SceneWidth, stats.SceneHeight));
+            output.WriteLine(BenchReport.Format(world.Scenes.ActiveSceneName, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), times, stats.DrawCalls, stats.StaticBatches, stats.SceneWidth, stats.SceneHeight, stats.EdgesSmoothed));
         }
         return ProgramRunner.Success;
     }

@@ -10,8 +10,8 @@ namespace Vantora.Desktop;
 /// </summary>
 internal static class RenderScale
 {
-    /// <summary>Scene pixels per level, "Fastest" to "Beautiful" (1136 × 640 is 0.73 million).</summary>
-    private static readonly int[] PixelBudget = [560_000, 640_000, 740_000, 840_000, 960_000];
+    /// <summary>Scene pixels per level, "Fastest" to "Beautiful": every level draws a 1136 × 640 window (0.73 million) whole.</summary>
+    private static readonly int[] PixelBudget = [740_000, 780_000, 830_000, 900_000, 960_000];
 
     /// <summary>Below this the picture would turn to mush whatever the budget says.</summary>
     private const float SmallestScale = 0.5f;

@@ -12,6 +12,9 @@ internal sealed class RenderStats
     public int SceneWidth { get; set; }
     public int SceneHeight { get; set; }
 
+    /// <summary>Whether the presenting pass smoothed the scene's edges.</summary>
+    public bool EdgesSmoothed { get; set; }
+
     public void Reset()
     {
         DrawCalls = 0;

@@ -53,6 +53,7 @@ internal sealed partial class SceneRenderer : IDisposable
         int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
         float scale = RenderScale.For(render.Quality.Level, windowWidth, windowHeight);
         bool smooth = RenderScale.SmoothsEdges(render.Quality.Current);
+        stats.EdgesSmoothed = smooth;
         if (!smooth && scale >= 1f)
         {
             DrawCameras(render, windowWidth, windowHeight, screenWidth);
