@@ -5,9 +5,11 @@ using Color = Vantora.Engine.Color;
 namespace Vantora.Desktop;
 
 /// <summary>
-/// Draws a world's scene data each frame: every enabled camera in depth order (merged static scenery, then the
-/// other opaque renderers, then transparent ones far to near, then particles), and the user interface on top.
-/// GPU copies are made once per mesh and texture and refreshed only when their data changes.
+/// Draws a world's scene data each frame: every enabled camera in depth order (the other opaque renderers, then the
+/// merged static scenery small to wide, then the sky behind it all, then transparent ones far to near, then
+/// particles), at the resolution and with the edge smoothing of the current quality level; the user interface goes
+/// on top at the window's own resolution. GPU copies are made once per mesh and texture and refreshed only when
+/// their data changes.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
