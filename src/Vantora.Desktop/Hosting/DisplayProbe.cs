@@ -22,6 +22,10 @@ internal sealed partial class DisplayProbe : IDisposable
     [LibraryImport("libX11.so.6", EntryPoint = "XCloseDisplay")]
     private static partial int CloseDisplay(IntPtr display);
 
+    /// <summary>A display that refuses at first is asked again for about half a second: it may be resetting after its last client left.</summary>
+    private const int Attempts = 20;
+    private const int MillisecondsBetweenAttempts = 25;
+
     /// <summary>A held connection to the display, or null when no window can be opened.</summary>
     public static DisplayProbe? Hold()
     {
@@ -29,8 +33,13 @@ internal sealed partial class DisplayProbe : IDisposable
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
         try
         {
-            IntPtr display = OpenDisplay(IntPtr.Zero);
-            return display == IntPtr.Zero ? null : new DisplayProbe(display);
+            for (int attempt = 1; attempt <= Attempts; attempt++)
+            {
+                IntPtr display = OpenDisplay(IntPtr.Zero);
+                if (display != IntPtr.Zero) return new DisplayProbe(display);
+                if (attempt < Attempts) Thread.Sleep(MillisecondsBetweenAttempts);
+            }
+            return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
