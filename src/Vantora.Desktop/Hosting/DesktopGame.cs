@@ -13,7 +13,6 @@ public static class DesktopGame
     {
         var world = new World(new WorldOptions { DataDirectory = dataDirectory, Headless = options.Headless, Seed = options.Seed });
         if (options.TargetFps is { } fps) world.GetSystem<ApplicationState>().TargetFrameRate = fps;
-        // Set before the window opens, which reads the level for its anti-aliasing.
         if (options.Quality is { } quality) world.GetSystem<RenderWorld>().Quality.SetLevel(quality);
         // Clays keep their size on every monitor: a larger one is watched from farther away.
         PlatformServices.Of(world).ScaleClaysToScreenDiagonal = false;

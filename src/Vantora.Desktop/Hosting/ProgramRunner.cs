@@ -32,15 +32,29 @@ public static class ProgramRunner
         {
             return Refuse($"cannot use the data folder '{options.DataDirectory}': {e.Message}", error);
         }
-        using World world = DesktopGame.CreateWorld(options, dataDirectory);
-        if (options.Scene is { } scene && !world.Scenes.IsRegistered(scene))
-            return Refuse($"--scene {scene}: the game has no scene with this number", error);
-        DemoRun? demo = DesktopGame.StartGame(world, options);
         // A demo's standard output is its one JSON line, so a script can read it; every other line goes to the error stream.
-        TextWriter hostOutput = demo is null ? output : error;
-        int exitCode = options.Headless ? HeadlessRunner.Run(world, options, hostOutput, demo) : WindowHost.Run(world, options, hostOutput, error, demo);
-        return demo is null || exitCode != Success ? exitCode : ReportDemo(demo, options, output, error);
+        TextWriter hostOutput = options.Demo is null ? output : error;
+        try
+        {
+            if (options.Headless)
+            {
+                using GameStart game = GameStart.Create(options, dataDirectory);
+                return Finish(HeadlessRunner.Run(game.World, options, hostOutput, game.Demo), game.Demo, options, output, error);
+            }
+            // The world is built on a worker thread while the window opens on this one; each is a good part of the start.
+            Task<GameStart> starting = Task.Run(() => GameStart.Create(options, dataDirectory));
+            int exitCode = WindowHost.Run(starting, options, hostOutput, error);
+            using GameStart started = starting.GetAwaiter().GetResult();
+            return Finish(exitCode, started.Demo, options, output, error);
+        }
+        catch (UnknownSceneException unknown)
+        {
+            return Refuse($"--scene {unknown.Scene}: the game has no scene with this number", error);
+        }
     }
+
+    private static int Finish(int exitCode, DemoRun? demo, DesktopOptions options, TextWriter output, TextWriter error) =>
+        demo is null || exitCode != Success ? exitCode : ReportDemo(demo, options, output, error);
 
     /// <summary>
     /// Prints the demo's result line. A demo cut short by --frames, --bench-frames or --picture-after-call (a

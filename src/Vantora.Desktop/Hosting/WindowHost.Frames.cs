@@ -12,6 +12,7 @@ public sealed partial class WindowHost
         int? limit = options.FrameLimit;
         FrameTimes? times = options.BenchFrames is { } benchFrames ? new FrameTimes(benchFrames) : null;
         long frameStart = Stopwatch.GetTimestamp();
+        int sceneSeen = -1, sceneFrames = 0;
         for (int frame = 1; !Raylib.WindowShouldClose() && !application.QuitRequested; frame++)
         {
             ApplyRequests(limit is not null);
@@ -32,15 +33,19 @@ public sealed partial class WindowHost
                 return ProgramRunner.Failure;
             }
             Raylib.EndDrawing();
+            if (frame == 1 && times is not null) output.WriteLine(BenchReport.FormatFirstFrame(SinceProcessStart()));
             long now = Stopwatch.GetTimestamp();
-            if (times is not null && frame > BenchReport.WarmUpFrames) times.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
+            // Each scene's first frames build and upload it (behind its loading cover); the benchmark times play.
+            if (world.Scenes.ActiveSceneIndex != sceneSeen) (sceneSeen, sceneFrames) = (world.Scenes.ActiveSceneIndex, 0);
+            sceneFrames++;
+            if (times is not null && frame > BenchReport.WarmUpFrames && sceneFrames > BenchReport.WarmUpFrames) times.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
             frameStart = now;
             if (last) break;
         }
         if (times is not null)
         {
             RenderStats stats = scene!.Stats;
-            output.WriteLine(BenchReport.Format(world.Scenes.ActiveSceneName, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), times, stats.DrawCalls, stats.StaticBatches));
+            output.WriteLine(BenchReport.Format(world.Scenes.ActiveSceneName, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), times, stats.DrawCalls, stats.StaticBatches, stats.SceneWidth, stats.SceneHeight, stats.EdgesSmoothed));
         }
         return ProgramRunner.Success;
     }
@@ -77,6 +82,12 @@ public sealed partial class WindowHost
         if (application.TakeWindowSizeRequest() is { } size && !IsFullScreen) Raylib.SetWindowSize(size.Width, size.Height);
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) application.FullScreen = !application.FullScreen;
         if (application.FullScreen != IsFullScreen) SetFullScreen(application.FullScreen);
+    }
+
+    private static double SinceProcessStart()
+    {
+        using Process process = Process.GetCurrentProcess();
+        return (DateTime.Now - process.StartTime).TotalMilliseconds;
     }
 
     /// <summary>Saves what has been drawn this frame (raylib's own screenshot would drop the folder from the path).</summary>

@@ -30,26 +30,47 @@ public sealed partial class WindowHost : IDisposable
         application = world.GetSystem<ApplicationState>();
     }
 
-    public static int Run(World world, DesktopOptions options, TextWriter output, TextWriter error, DemoRun? demo = null)
+    /// <summary>
+    /// Opens the window while <paramref name="starting"/> builds the world, then runs the world's frames in it until
+    /// the window closes or the game quits.
+    /// </summary>
+    public static int Run(Task<GameStart> starting, DesktopOptions options, TextWriter output, TextWriter error)
     {
-        using var host = new WindowHost(world, options, output, demo);
-        if (!host.Open())
+        bool opened = OpenWindow(options);
+        GameStart game;
+        try
+        {
+            game = starting.GetAwaiter().GetResult();
+        }
+        catch (UnknownSceneException)
+        {
+            if (opened) Raylib.CloseWindow();
+            throw;
+        }
+        if (!opened)
         {
             error.WriteLine("vantora: could not open a window (is there a display? try --headless)");
             return ProgramRunner.Failure;
         }
+        using var host = new WindowHost(game.World, options, output, game.Demo);
+        host.Connect();
         return host.Loop(error);
     }
 
-    private bool Open()
+    private static bool OpenWindow(DesktopOptions options)
     {
-        if (!DisplayProbe.CanOpenWindow()) return false;
+        using DisplayProbe? display = DisplayProbe.Hold();
+        if (display is null) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (world.GetSystem<RenderWorld>().Quality.Current.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
+        // No multisampling on the window: the renderer smooths edges in its own pass, at the level chosen frame by frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Vantora");
-        if (!Raylib.IsWindowReady()) return false;
+        return Raylib.IsWindowReady();
+    }
+
+    /// <summary>Connects the open window's input, sound and drawing to the world.</summary>
+    private void Connect()
+    {
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 200);
         if (options.FullScreen) SetFullScreen(true);
@@ -60,7 +81,6 @@ public sealed partial class WindowHost : IDisposable
         world.GetSystem<AudioWorld>().Backend = audio;
         scene = new SceneRenderer();
         ui = new UiRenderer(scene.Textures, fonts, scene.Stats);
-        return true;
     }
 
     /// <summary>Full screen is a borderless window over the whole monitor, which keeps the monitor's own resolution.</summary>

@@ -1,68 +1,31 @@
 using Raylib_cs;
 using Vantora.Engine;
-using RlMaterial = Raylib_cs.Material;
-using Color = Vantora.Engine.Color;
 
 namespace Vantora.Desktop;
 
-/// <summary>The compiled surface shader with its uniforms, and the raylib material that carries it into DrawMesh.</summary>
-internal sealed unsafe class LitShader : IDisposable
+/// <summary>
+/// The compiled surface shader in its two variants (textured and plain) with their uniforms, and the raylib
+/// materials that carry them into DrawMesh.
+/// </summary>
+internal sealed class LitShader : IDisposable
 {
-    private readonly Shader shader;
-    private readonly int lightDirection, lightColor, ambientColor, viewPosition, fogColor, fogRange, fogEnabled, unlit;
-    private float currentUnlit = -1f;
-    private RlMaterial material;
-
-    public LitShader()
-    {
-        shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
-        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the scene shader did not compile");
-        lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
-        lightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
-        viewPosition = Raylib.GetShaderLocation(shader, "viewPosition");
-        fogColor = Raylib.GetShaderLocation(shader, "fogColor");
-        fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        fogEnabled = Raylib.GetShaderLocation(shader, "fogEnabled");
-        unlit = Raylib.GetShaderLocation(shader, "unlit");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-    }
+    private readonly LitShaderVariant textured = new(LitShaderSource.Textured);
+    private readonly LitShaderVariant plain = new(LitShaderSource.Plain);
 
     /// <summary>Sets what stays the same for a whole camera: its position, the sun, ambient light and fog.</summary>
     public void SetScene(Vector3 cameraPosition, Light? sun, RenderEnvironment environment)
     {
-        Vector3 direction = sun is null ? -Vector3.UnitY : Vector3.Normalize(sun.Direction);
-        Vector3 sunColor = sun is null ? Vector3.Zero : RaylibConvert.Rgb(sun.Color) * sun.Intensity;
-        Raylib.SetShaderValue(shader, viewPosition, cameraPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lightDirection, direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, lightColor, sunColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, ambientColor, RaylibConvert.Rgb(environment.AmbientColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogColor, RaylibConvert.Rgb(environment.FogColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, fogRange, new Vector2(environment.FogStart, environment.FogEnd), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, fogEnabled, environment.Fog ? 1f : 0f, ShaderUniformDataType.Float);
+        textured.SetScene(cameraPosition, sun, environment);
+        plain.SetScene(cameraPosition, sun, environment);
     }
 
     /// <summary>Draws every part of <paramref name="mesh"/> with the surface look of <paramref name="look"/>.</summary>
-    public int Draw(GpuMesh mesh, Engine.Material look, Raylib_cs.Texture2D texture, Matrix4x4 toWorld)
-    {
-        float wantUnlit = look.Unlit ? 1f : 0f;
-        if (wantUnlit != currentUnlit)
-        {
-            currentUnlit = wantUnlit;
-            Raylib.SetShaderValue(shader, unlit, wantUnlit, ShaderUniformDataType.Float);
-        }
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(look.Color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
-        Matrix4x4 transform = RaylibConvert.ToRaylib(toWorld);
-        IReadOnlyList<Raylib_cs.Mesh> parts = mesh.Parts;
-        for (int i = 0; i < parts.Count; i++) Raylib.DrawMesh(parts[i], material, transform);
-        return parts.Count;
-    }
+    public int Draw(GpuMesh mesh, Engine.Material look, Raylib_cs.Texture2D texture, Matrix4x4 toWorld) =>
+        (look.MainTexture is null ? plain : textured).Draw(mesh, look, texture, toWorld);
 
     public void Dispose()
     {
-        Raylib.UnloadShader(shader);
-        Raylib.MemFree(material.Maps);
+        textured.Dispose();
+        plain.Dispose();
     }
 }

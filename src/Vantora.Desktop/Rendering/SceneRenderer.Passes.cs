@@ -9,12 +9,14 @@ internal sealed partial class SceneRenderer
 {
     private static readonly Comparison<TransparentDraw> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
 
-    private void DrawStaticBatches(in Sight sight)
+    /// <summary>The merged static scenery in the batcher's near-first order: the backdrop, or everything else.</summary>
+    private void DrawStaticBatches(in Sight sight, bool background)
     {
         IReadOnlyList<StaticBatch> batches = statics.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             StaticBatch batch = batches[i];
+            if (batch.Material.Background != background) continue;
             if (!sight.SeesLayer(batch.Layer) || !sight.Sees(batch.Bounds, batch.Kind)) continue;
             stats.DrawCalls += shader.Draw(batch.Mesh, batch.Material, textures.Get(batch.Material.MainTexture, frame), Matrix4x4.Identity);
             stats.StaticBatches++;

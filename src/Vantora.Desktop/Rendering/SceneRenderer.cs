@@ -5,9 +5,11 @@ using Color = Vantora.Engine.Color;
 namespace Vantora.Desktop;
 
 /// <summary>
-/// Draws a world's scene data each frame: every enabled camera in depth order (merged static scenery, then the
-/// other opaque renderers, then transparent ones far to near, then particles), and the user interface on top.
-/// GPU copies are made once per mesh and texture and refreshed only when their data changes.
+/// Draws a world's scene data each frame: every enabled camera in depth order (the other opaque renderers, then the
+/// merged static scenery small to wide, then the sky behind it all, then transparent ones far to near, then
+/// particles), at the resolution and with the edge smoothing of the current quality level; the user interface goes
+/// on top at the window's own resolution. GPU copies are made once per mesh and texture and refreshed only when
+/// their data changes.
 /// </summary>
 internal sealed partial class SceneRenderer : IDisposable
 {
@@ -20,6 +22,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly StaticBatcher statics;
     private readonly ParticleRenderer particles;
+    private readonly SceneTarget target = new();
+    private readonly ScenePresenter presenter = new();
     private readonly List<TransparentDraw> transparent = new();
     private readonly Engine.Material fallback = new(Color.White, "default");
     private long frame;
@@ -36,25 +40,55 @@ internal sealed partial class SceneRenderer : IDisposable
 
     internal TextureCache Textures => textures;
 
-    /// <summary>Draws the 3D part of the frame; the caller has begun drawing.</summary>
+    /// <summary>
+    /// Draws the 3D part of the frame; the caller has begun drawing. The scene goes straight to the window when it
+    /// is drawn at the window's resolution without edge smoothing, otherwise into the off-screen picture at the
+    /// quality's resolution, which is then stretched (and smoothed) over the window.
+    /// </summary>
     public void DrawScene(World world)
     {
         frame++;
         stats.Reset();
         RenderWorld render = world.GetSystem<RenderWorld>();
         statics.Refresh(render);
-        IReadOnlyList<Camera> cameras = render.Cameras;
-        if (cameras.Count == 0) Raylib.ClearBackground(RaylibConvert.ToRaylib(render.Environment.SkyColor));
-        for (int i = 0; i < cameras.Count; i++) DrawCamera(render, cameras[i]);
-        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        int screenWidth = Raylib.GetScreenWidth(), screenHeight = Raylib.GetScreenHeight();
+        int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
+        float scale = RenderScale.For(render.Quality.Level, windowWidth, windowHeight);
+        bool smooth = RenderScale.SmoothsEdges(render.Quality.Current);
+        stats.EdgesSmoothed = smooth;
+        if (!smooth && scale >= 1f)
+        {
+            DrawCameras(render, windowWidth, windowHeight, screenWidth);
+            Rlgl.Viewport(0, 0, windowWidth, windowHeight);
+            (stats.SceneWidth, stats.SceneHeight) = (windowWidth, windowHeight);
+        }
+        else
+        {
+            (int width, int height) = RenderScale.SceneSize(scale, windowWidth, windowHeight);
+            if (target.EnsureSize(width, height)) stats.Uploads++;
+            target.Begin();
+            DrawCameras(render, width, height, screenWidth);
+            target.End();
+            presenter.Present(target, screenWidth, screenHeight, smooth);
+            (stats.SceneWidth, stats.SceneHeight) = (width, height);
+        }
         meshes.Sweep(frame);
         textures.Sweep(frame);
     }
 
-    private void DrawCamera(RenderWorld render, Camera camera)
+    /// <summary>Every camera into a surface of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
+    private void DrawCameras(RenderWorld render, int width, int height, int screenWidth)
     {
-        if (!SetViewport(camera)) return;
-        Clear(camera, render.Environment);
+        float scale = screenWidth > 0 ? width / (float)screenWidth : 1f;
+        IReadOnlyList<Camera> cameras = render.Cameras;
+        if (cameras.Count == 0) Raylib.ClearBackground(RaylibConvert.ToRaylib(render.Environment.SkyColor));
+        for (int i = 0; i < cameras.Count; i++) DrawCamera(render, cameras[i], scale);
+    }
+
+    private void DrawCamera(RenderWorld render, Camera camera, float scale)
+    {
+        if (!SetViewport(camera, scale, out Rect pixels)) return;
+        Clear(camera, render.Environment, pixels);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Matrix4x4 view = camera.ViewMatrix, projection = camera.ProjectionMatrix;
         Rlgl.SetMatrixProjection(RaylibConvert.ToRaylib(projection));
@@ -64,27 +98,33 @@ internal sealed partial class SceneRenderer : IDisposable
         var frustum = new Frustum(view * projection);
         var sight = new Sight(camera, frustum, render);
         shader.SetScene(camera.Transform.Position, FirstLight(render), render.Environment);
-        DrawStaticBatches(sight);
+        // Near things first, so that what they hide fails the depth test before it is shaded; the sky last of all
+        // (cheaper here than drawing it first without depth writes: most of its pixels are then never shaded).
         DrawRenderers(render, sight);
+        DrawStaticBatches(sight, background: false);
+        DrawStaticBatches(sight, background: true);
         DrawTransparent();
         Rlgl.SetCullFace(CullBack);
         particles.Draw(render, camera, frustum, frame);
         Raylib.EndMode3D();
     }
 
-    /// <summary>Sets the GL viewport (origin bottom-left, as the camera's pixel rectangle); false when it is empty.</summary>
-    private static bool SetViewport(Camera camera)
+    /// <summary>
+    /// Sets the GL viewport (origin bottom-left) to the camera's pixel rectangle scaled to the surface drawn into;
+    /// false when it is empty.
+    /// </summary>
+    private static bool SetViewport(Camera camera, float scale, out Rect pixels)
     {
-        Rect pixels = camera.PixelRect;
-        float scale = Raylib.GetScreenWidth() > 0 ? Raylib.GetRenderWidth() / (float)Raylib.GetScreenWidth() : 1f;
-        int x = (int)MathF.Round(pixels.X * scale), y = (int)MathF.Round(pixels.Y * scale);
-        int width = (int)MathF.Round(pixels.Width * scale), height = (int)MathF.Round(pixels.Height * scale);
+        Rect rect = camera.PixelRect;
+        int x = (int)MathF.Round(rect.X * scale), y = (int)MathF.Round(rect.Y * scale);
+        int width = (int)MathF.Round(rect.Width * scale), height = (int)MathF.Round(rect.Height * scale);
+        pixels = new Rect(x, y, width, height);
         if (width <= 0 || height <= 0) return false;
         Rlgl.Viewport(x, y, width, height);
         return true;
     }
 
-    private static void Clear(Camera camera, RenderEnvironment environment)
+    private static void Clear(Camera camera, RenderEnvironment environment, Rect pixels)
     {
         if (camera.ClearFlags == CameraClearFlags.Nothing) return;
         if (camera.ClearFlags == CameraClearFlags.DepthOnly)
@@ -96,7 +136,6 @@ internal sealed partial class SceneRenderer : IDisposable
         bool partial = camera.ViewportRect != new Rect(0f, 0f, 1f, 1f);
         if (partial)
         {
-            Rect pixels = camera.PixelRect;
             Rlgl.EnableScissorTest();
             Rlgl.Scissor((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
         }
@@ -111,6 +150,8 @@ internal sealed partial class SceneRenderer : IDisposable
     public void Dispose()
     {
         particles.Dispose();
+        presenter.Dispose();
+        target.Dispose();
         statics.Dispose();
         meshes.Dispose();
         textures.Dispose();

@@ -60,7 +60,17 @@ internal sealed class StaticBatcher : IDisposable
             stats.Uploads++;
         }
         groups.Clear();
+        batches.Sort(SmallestFirst);
     }
+
+    /// <summary>
+    /// Small scenery first (stations, fences, stripes), the wide field last: near things tend to be the small ones,
+    /// and what they cover of the big ones then fails the depth test instead of being shaded twice.
+    /// </summary>
+    private static readonly Comparison<StaticBatch> SmallestFirst =
+        static (a, b) => Footprint(a.Bounds).CompareTo(Footprint(b.Bounds));
+
+    private static float Footprint(in Bounds bounds) => bounds.Extents.X * bounds.Extents.Z;
 
     private static BatchKey KeyOf(MeshRenderer renderer, Engine.Material material)
     {

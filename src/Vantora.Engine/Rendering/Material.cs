@@ -14,6 +14,7 @@ public sealed class Material
     private Texture2D? mainTexture;
     private bool? transparent;
     private bool unlit;
+    private bool background;
     private Dictionary<string, Color>? otherColors;
 
     public Material(string name = "Material") : this(Color.White, name) { }
@@ -31,6 +32,7 @@ public sealed class Material
         mainTexture = source.mainTexture;
         transparent = source.transparent;
         unlit = source.unlit;
+        background = source.background;
         if (source.otherColors is not null) otherColors = new Dictionary<string, Color>(source.otherColors);
     }
 
@@ -93,6 +95,21 @@ public sealed class Material
         {
             if (unlit == value) return;
             unlit = value;
+            Version++;
+        }
+    }
+
+    /// <summary>
+    /// The backdrop of the whole scene (a sky dome): drawn after every other opaque surface and only where none of
+    /// them lies, so its pixels are not shaded twice over the ground.
+    /// </summary>
+    public bool Background
+    {
+        get => background;
+        set
+        {
+            if (background == value) return;
+            background = value;
             Version++;
         }
     }

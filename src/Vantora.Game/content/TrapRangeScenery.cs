@@ -8,6 +8,14 @@ namespace Vantora.Game;
 public static class TrapRangeScenery
 {
     private const float FieldSize = 1800f;
+
+    /// <summary>
+    /// How far the field reaches behind the stations: the shooter faces downrange, so the rest of the square behind
+    /// would only cost triangles nobody sees.
+    /// </summary>
+    private const float FieldBehind = 300f;
+
+    private const int FieldCells = 72;
     private const float SkyRadius = 1150f;
 
     /// <summary>Scenery is laid out from its own fixed seed, so the game's random source stays the game's.</summary>
@@ -30,8 +38,8 @@ public static class TrapRangeScenery
     {
         var random = new RandomSource(ScenerySeed);
         SetUpLightAndAir(parent);
-        AddMesh(parent, "Sky", Sky(), unlit: true);
-        AddMesh(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldSize * 0.5f);
+        AddMesh(parent, "Sky", Sky(), unlit: true, background: true);
+        AddMesh(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldBehind);
         AddMesh(parent, "Stripes", MownStripes(random));
         AddMesh(parent, "StationsAndTrench", TrapRangeTrench.Build());
         AddMesh(parent, "Fences", Fences());
@@ -57,12 +65,12 @@ public static class TrapRangeScenery
         light.Intensity = 1.05f;
     }
 
-    private static MeshRenderer AddMesh(Transform parent, string name, Mesh mesh, bool unlit = false)
+    private static MeshRenderer AddMesh(Transform parent, string name, Mesh mesh, bool unlit = false, bool background = false)
     {
         GameObject go = parent.CreateChild(name);
         MeshRenderer renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
-        var material = new Material(Color.White, name) { Unlit = unlit };
+        var material = new Material(Color.White, name) { Unlit = unlit, Background = background };
         renderer.SharedMaterial = material;
         renderer.IsStatic = true;
         renderer.CastShadows = false;
@@ -73,8 +81,9 @@ public static class TrapRangeScenery
     private static Mesh Sky()
     {
         var builder = new SceneryBuilder();
-        SkyDome.Hemisphere(builder, SkyRadius, Zenith, Horizon);
+        // Clouds before the dome: drawn first, they hide the dome behind them from the depth test.
         SkyDome.Clouds(builder, SkyRadius * 0.8f, new RandomSource(ScenerySeed + 1));
+        SkyDome.Hemisphere(builder, SkyRadius, Zenith, Horizon);
         return builder.ToMesh("Sky");
     }
 
@@ -82,9 +91,13 @@ public static class TrapRangeScenery
     {
         // Gentle colour patches break up the grass; the field itself is flat, so clays land where physics says.
         float phase = random.Range(0f, 10f);
-        return Mesh.HeightField(new Vector2(FieldSize, FieldSize), 72, 72, static (_, _) => 0f,
-            (x, z, _) =>
+        float length = FieldSize * 0.5f + FieldBehind;
+        // The patches keep their places on the ground as if the field still started half its size behind the stations.
+        float shift = FieldSize * 0.5f - FieldBehind;
+        return Mesh.HeightField(new Vector2(FieldSize, length), FieldCells, (int)(FieldCells * length / FieldSize), static (_, _) => 0f,
+            (x, localZ, _) =>
             {
+                float z = localZ + shift;
                 float n = 0.5f + 0.25f * MathF.Sin((x + phase) * 0.013f) * MathF.Cos(z * 0.011f)
                                + 0.25f * MathF.Sin(x * 0.041f + z * 0.037f);
                 return Color.Lerp(Grass, GrassLight, Math.Clamp(n, 0f, 1f));

@@ -140,6 +140,7 @@ public sealed partial class GameSceneHud
         Image cover = LoadingScreen.AddComponent<Image>();
         cover.Color = new Color(0.06f, 0.08f, 0.07f, 1f);
         Line(LoadingScreen, "Loading", "LOADING", HudStyle.TitleSize, HudStyle.Cream, 0f, 40f, bold: true);
-        LoadingScreen.AddComponent<FadeInOut>().speed = 2.5f;
+        // A quick fade: the cover has already stood for its time when it starts, and the range is ready under it.
+        LoadingScreen.AddComponent<FadeInOut>().speed = 5f;
     }
 }

@@ -1,0 +1,36 @@
+namespace Vantora.Desktop.Tests.Rendering;
+
+public sealed class RenderScaleTests
+{
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void TheReferenceWindowIsDrawnWholeAtEveryLevel(int level) => Assert.Equal(1f, RenderScale.For(level, 1136, 640));
+
+    [Fact]
+    public void AFullHdSceneIsDrawnSmallerTheLowerTheLevelButNeverBelowHalf()
+    {
+        float[] scales = [.. Enumerable.Range(0, 5).Select(level => RenderScale.For(level, 1920, 1080))];
+
+        Assert.All(scales, scale => Assert.InRange(scale, 0.5f, 0.99f));
+        for (int level = 1; level < scales.Length; level++) Assert.True(scales[level] > scales[level - 1], $"level {level} is not sharper than {level - 1}");
+    }
+
+    [Fact]
+    public void AVeryLargeWindowStopsAtHalfItsResolution()
+    {
+        Assert.Equal(0.5f, RenderScale.For(0, 7680, 4320));
+        Assert.Equal((3840, 2160), RenderScale.SceneSize(0.5f, 7680, 4320));
+    }
+
+    [Fact]
+    public void TheSceneKeepsTheWindowsShapeAndAtLeastOnePixel()
+    {
+        (int width, int height) = RenderScale.SceneSize(RenderScale.For(4, 1920, 1080), 1920, 1080);
+        Assert.Equal(1920f / 1080f, width / (float)height, 2);
+        Assert.Equal((1, 1), RenderScale.SceneSize(0.5f, 1, 1));
+    }
+}
