@@ -4,7 +4,9 @@ namespace Vantora.Engine;
 
 /// <summary>
 /// One running game: its objects, clocks, timers, pools, scenes, resources, input, random source and subsystems.
-/// The world created last is <see cref="Current"/>; game code reaches it through the static facades.
+/// The world created or stepped last on a thread is that thread's <see cref="Current"/>; game code reaches it through
+/// the static facades. Objects keep the world they were made in, so worlds run side by side on different threads
+/// (tests do) without seeing each other.
 /// <para>Order within <see cref="Step"/>: clocks, input, pending Start calls, systems' BeforeUpdate, then for each
 /// physics step FixedUpdate, the systems' FixedStep (simulation, collisions) and the sequences waiting for it; then
 /// pending Start calls, Update, named invokes, timed calls, step sequences, LateUpdate, the systems' AfterLateUpdate,
@@ -12,6 +14,10 @@ namespace Vantora.Engine;
 /// </summary>
 public sealed class World : IDisposable
 {
+    // Per thread, not per process: a world is driven by one thread (the game's main thread, or a test's), and each
+    // thread sees only the world it created or stepped last. Async flow is not followed, because the game's code
+    // never awaits; a plain thread-static is also the cheapest read for the facades that run every frame.
+    [ThreadStatic]
     private static World? current;
 
     private readonly List<IEngineSystem> systems = new();
@@ -19,6 +25,7 @@ public sealed class World : IDisposable
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<EngineObject> destroyBatch = new();
     private bool hadFocus = true;
+    private EventHub? events;
 
     public World(WorldOptions? options = null)
     {
@@ -38,7 +45,7 @@ public sealed class World : IDisposable
         Random = new RandomSource(Options.Seed);
     }
 
-    /// <summary>The running world.</summary>
+    /// <summary>The running world of this thread.</summary>
     public static World Current => current ?? throw new InvalidOperationException("no world is running");
 
     public static bool HasCurrent => current is not null;
@@ -56,6 +63,9 @@ public sealed class World : IDisposable
     public InputState Input { get; }
     public IInputSource? InputSource { get; set; }
     public RandomSource Random { get; }
+
+    /// <summary>The game events of this world.</summary>
+    public EventHub Events => events ??= GetSystem<EventHub>();
 
     /// <summary>Upper bound of physics steps in one frame; the rest of a long frame's time is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 20;
