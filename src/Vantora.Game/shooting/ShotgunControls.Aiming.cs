@@ -100,7 +100,7 @@ public sealed partial class ShotgunControls
     public void HandleOnAimReleased()
     {
         if (_state != FirearmState.Holstered) State = FirearmState.Ready;
-        OnPutDown?.Invoke();
+        GameObject.World.Events.Raise(OnPutDownEvent);
         isInitialPos = false;
     }
 

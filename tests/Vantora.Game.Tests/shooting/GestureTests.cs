@@ -7,21 +7,21 @@ public sealed class GestureTests : IDisposable
     private static readonly Vector2 BottomCentre = new(Width / 2f, 0f);
 
     private readonly HeadlessHost host;
-    private readonly ShootingEventLog log = new();
+    private readonly ShootingEventLog log;
     private readonly Gesture gesture;
 
     public GestureTests()
     {
-        Gesture.Active = true;
         host = new HeadlessHost(input: new ScriptedInput { TouchSupported = true, ScreenWidth = Width, ScreenHeight = Height });
+        log = new ShootingEventLog();
         gesture = new GameObject("Gesture").AddComponent<Gesture>();
     }
 
     public void Dispose()
     {
         log.Dispose();
-        host.Dispose();
         Gesture.Active = true;
+        host.Dispose();
     }
 
     private ScriptedInput Fingers => host.Input;
