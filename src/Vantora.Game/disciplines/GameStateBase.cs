@@ -28,11 +28,9 @@ public abstract partial class GameStateBase : Behaviour
         // Calls left over from the previous scene must not run in this one.
         Timers.CancelAll();
         ShowLoadingScreen();
-        ShotgunControls.OnPulled += HandleOnPulled;
+        Listen(ShotgunControls.OnPulledEvent, HandleOnPulled);
         StartCoroutine(WaitForManager());
     }
-
-    protected override void OnDestroy() => ShotgunControls.OnPulled -= HandleOnPulled;
 
     private void ShowLoadingScreen()
     {

@@ -93,7 +93,6 @@ public sealed partial class TrapGameState : GameStateBase
     protected override void OnDestroy()
     {
         if (ScoreSheet is not null) currentScore?.UnregisterObserver(ScoreSheet);
-        Unsubscribe();
         base.OnDestroy();
     }
 
@@ -101,20 +100,10 @@ public sealed partial class TrapGameState : GameStateBase
     {
         if (subscribed) return;
         subscribed = true;
-        Target.OnKilled += HandleOnBirdKilled;
-        ShotString.OnShotOutOfBounds += ShotString_OnShotOutOfBounds;
-        ShotgunControls.OnAimHelperTargetChanged += ShotgunControls_OnAimHelperTargetChanged;
-        Ground.OnTargetHitGround += Ground_OnTargetHitGround;
-    }
-
-    private void Unsubscribe()
-    {
-        if (!subscribed) return;
-        subscribed = false;
-        Target.OnKilled -= HandleOnBirdKilled;
-        ShotString.OnShotOutOfBounds -= ShotString_OnShotOutOfBounds;
-        ShotgunControls.OnAimHelperTargetChanged -= ShotgunControls_OnAimHelperTargetChanged;
-        Ground.OnTargetHitGround -= Ground_OnTargetHitGround;
+        Listen(Target.OnKilledEvent, HandleOnBirdKilled);
+        Listen(ShotString.OnShotOutOfBoundsEvent, ShotString_OnShotOutOfBounds);
+        Listen(ShotgunControls.OnAimHelperTargetChangedEvent, ShotgunControls_OnAimHelperTargetChanged);
+        Listen(Ground.OnTargetHitGroundEvent, Ground_OnTargetHitGround);
     }
 
     /// <summary>Starts a game from the first target, moving the shooter back to the first station.</summary>

@@ -7,14 +7,8 @@ public sealed class GameMenu : Behaviour
 
     protected override void Start()
     {
-        ShootingGestureRecognizer.OnAiming += ShootingGestureRecognizer_OnAiming;
-        ShootingGestureRecognizer.OnAimReleased += ShootingGestureRecognizer_OnAimReleased;
-    }
-
-    protected override void OnDestroy()
-    {
-        ShootingGestureRecognizer.OnAiming -= ShootingGestureRecognizer_OnAiming;
-        ShootingGestureRecognizer.OnAimReleased -= ShootingGestureRecognizer_OnAimReleased;
+        Listen(ShootingGestureRecognizer.OnAimingEvent, ShootingGestureRecognizer_OnAiming);
+        Listen(ShootingGestureRecognizer.OnAimReleasedEvent, ShootingGestureRecognizer_OnAimReleased);
     }
 
     // The menu listens to the aiming gestures but leaves its buttons as they are while the player aims.

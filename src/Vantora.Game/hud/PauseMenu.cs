@@ -26,12 +26,10 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Start()
     {
-        GameStateBase.GameFinished += GameStateBase_GameFinished;
+        Listen(GameStateBase.GameFinishedEvent, GameStateBase_GameFinished);
         Hide(animate: false);
         if (GameManager.Instance?.SelectedGameConfiguration.Type == GameType.LiveEvent) RightButton?.SetActive(false);
     }
-
-    protected override void OnDestroy() => GameStateBase.GameFinished -= GameStateBase_GameFinished;
 
     private void GameStateBase_GameFinished(IScore finalScore, bool wasHighscore)
     {
