@@ -15,7 +15,7 @@ public abstract partial class GameStateBase
             return;
         }
         GameManager.GameConfiguration configuration = manager.SelectedGameConfiguration;
-        IGameServices services = PlatformServices.Current.GameServices;
+        IGameServices services = PlatformServices.Of(GameObject.World).GameServices;
         if (configuration.Type == GameType.LiveEvent) FinishLiveEventGame(score, services);
         else if (configuration.Rules == GameRules.Tutorial) FinishTutorial(score, manager, services);
         else FinishLocalGame(score, manager, services, EndOfGameTable.For(configuration.Rules, configuration.Difficulty));

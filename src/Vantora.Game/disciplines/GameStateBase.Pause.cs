@@ -15,7 +15,7 @@ public abstract partial class GameStateBase
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         if (paused || pauseMenu is { GameObject.ActiveSelf: true })
         {
-            World.Current.Scenes.LoadScene(MainMenuScene);
+            GameObject.World.Scenes.LoadScene(MainMenuScene);
             return;
         }
         PauseGame();

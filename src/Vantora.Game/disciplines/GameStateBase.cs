@@ -74,12 +74,12 @@ public abstract partial class GameStateBase : Behaviour
     private void RestartRecording()
     {
         if (GameManager.Instance?.SelectedGameConfiguration.Rules is null or GameRules.Tutorial) return;
-        IReplayRecorder recorder = PlatformServices.Current.ReplayRecorder;
+        IReplayRecorder recorder = PlatformServices.Of(GameObject.World).ReplayRecorder;
         if (!recorder.IsSupported) return;
         if (recorder.IsRecording) recorder.StopRecording();
         Invoke(nameof(StartRecordingDelayed), RecordingStartDelay);
     }
 
     /// <summary>Starts the replay of the new game (scheduled by name, so the first moments of the scene stay out of it).</summary>
-    public void StartRecordingDelayed() => PlatformServices.Current.ReplayRecorder.StartRecording();
+    public void StartRecordingDelayed() => PlatformServices.Of(GameObject.World).ReplayRecorder.StartRecording();
 }

@@ -12,8 +12,12 @@ public sealed partial class TrapGameState : GameStateBase
     /// <summary>Tag of the pending end-of-round calls, so that they collapse to one.</summary>
     public const string ProceedToNextRoundTag = "ProceedToNextRound";
 
-    /// <summary>Distance between neighbouring stations along x, in scene units.</summary>
-    public static float StationGap = 11f;
+    /// <summary>Distance between neighbouring stations along x, in scene units (the current world's).</summary>
+    public static float StationGap
+    {
+        get => GameWorldState.Current.StationGap;
+        set => GameWorldState.Current.StationGap = value;
+    }
 
     /// <summary>The player's shotgun; its object also carries the player's camera.</summary>
     public ShotgunControls? Shotgun;

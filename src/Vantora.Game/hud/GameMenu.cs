@@ -16,5 +16,5 @@ public sealed class GameMenu : Behaviour
 
     private void ShootingGestureRecognizer_OnAimReleased() { }
 
-    public void BackToMenu() => World.Current.Scenes.LoadScene(MainMenuScene);
+    public void BackToMenu() => GameObject.World.Scenes.LoadScene(MainMenuScene);
 }

@@ -67,7 +67,7 @@ public sealed class PauseMenu : Behaviour
         SetWidgetPosition(RightButton, ButtonAfterGame, animate: true);
     }
 
-    public void BackToMenu() => World.Current.Scenes.LoadScene(MainMenuScene);
+    public void BackToMenu() => GameObject.World.Scenes.LoadScene(MainMenuScene);
 
     /// <summary>Sends a widget to <paramref name="targetPos"/>: gliding on its spring, or there at once and staying put.</summary>
     public static void SetWidgetPosition(GameObject? widget, Vector3 targetPos, bool animate)

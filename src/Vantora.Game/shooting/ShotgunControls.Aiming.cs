@@ -61,11 +61,11 @@ public sealed partial class ShotgunControls
         hit.Collider?.GetComponent<Target>()?.OnAimed(Time.DeltaTime);
     }
 
-    private static bool ProbeApplies()
+    private bool ProbeApplies()
     {
         GameManager? manager = GameManager.Instance;
         if (manager is not null && manager.SelectedGameConfiguration.Rules == GameRules.Tutorial) return true;
-        return World.Current.Scenes.ActiveSceneIndex == 2;
+        return GameObject.World.Scenes.ActiveSceneIndex == 2;
     }
 
     public void HandleOnAimChanged(Vector2 aimPoint)

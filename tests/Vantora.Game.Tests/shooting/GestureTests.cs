@@ -20,7 +20,6 @@ public sealed class GestureTests : IDisposable
     public void Dispose()
     {
         log.Dispose();
-        Gesture.Active = true;
         host.Dispose();
     }
 
