@@ -1,4 +1,4 @@
-
+using System.Runtime.CompilerServices;
 
 namespace Vantora.Engine;
 
@@ -21,7 +21,9 @@ public sealed class World : IDisposable
     private static World? current;
 
     private readonly List<IEngineSystem> systems = new();
-    private readonly Dictionary<Type, IEngineSystem> systemsByType = new();
+    // Indexed by each system type's slot: the facades look their system up on every call, and an array read is the
+    // cheapest lookup there is.
+    private IEngineSystem?[] systemsBySlot = new IEngineSystem?[16];
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<EngineObject> destroyBatch = new();
     private bool hadFocus = true;
@@ -76,16 +78,19 @@ public sealed class World : IDisposable
     /// <summary>The world-wide subsystem of type <typeparamref name="T"/>, created on first use.</summary>
     public T GetSystem<T>() where T : class, IEngineSystem, new()
     {
-        if (systemsByType.TryGetValue(typeof(T), out IEngineSystem? existing)) return (T)existing;
+        int slot = SystemSlot<T>.Index;
+        IEngineSystem?[] bySlot = systemsBySlot;
+        if (slot < bySlot.Length && bySlot[slot] is { } existing) return Unsafe.As<T>(existing);
         var system = new T();
-        AddSystem(typeof(T), system);
+        AddSystem(slot, system);
         return system;
     }
 
     // Kept apart from the lookup, which runs on every static-facade call and must not allocate.
-    private void AddSystem(Type type, IEngineSystem system)
+    private void AddSystem(int slot, IEngineSystem system)
     {
-        systemsByType[type] = system;
+        if (slot >= systemsBySlot.Length) Array.Resize(ref systemsBySlot, Math.Max(slot + 1, systemsBySlot.Length * 2));
+        systemsBySlot[slot] = system;
         int index = 0;
         while (index < systems.Count && systems[index].Order <= system.Order) index++;
         systems.Insert(index, system);
@@ -93,7 +98,7 @@ public sealed class World : IDisposable
     }
 
     public T? FindSystem<T>() where T : class, IEngineSystem =>
-        systemsByType.TryGetValue(typeof(T), out IEngineSystem? existing) ? (T)existing : null;
+        SystemSlot<T>.Index < systemsBySlot.Length ? (T?)systemsBySlot[SystemSlot<T>.Index] : null;
 
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds.</summary>
     public void Step(float frameTime)
@@ -191,7 +196,7 @@ public sealed class World : IDisposable
             if (!root.IsDestroyed) Lifecycle.Destroy(root);
         foreach (IEngineSystem system in systems) system.Shutdown();
         systems.Clear();
-        systemsByType.Clear();
+        Array.Clear(systemsBySlot);
         if (current == this) current = null;
     }
 }
