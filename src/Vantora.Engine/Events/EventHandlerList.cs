@@ -22,7 +22,10 @@ internal sealed class EventHandlerList
         LiveCount++;
     }
 
-    /// <summary>Removes the last subscription equal to <paramref name="handler"/>, as <c>-=</c> on an event does.</summary>
+    /// <summary>
+    /// Removes the latest subscription equal to <paramref name="handler"/>, as <c>-=</c> does for a handler that
+    /// subscribed more than once; each subscription counts as one, even a combined delegate.
+    /// </summary>
     public bool Remove(Delegate handler)
     {
         for (int i = count - 1; i >= 0; i--)
