@@ -26,11 +26,16 @@ public static class Log
         };
         LogCapture[] captures;
         lock (Gate) captures = Captures.Count == 0 ? [] : Captures.ToArray();
-        foreach (LogCapture capture in captures) capture.Add(message);
+        int thread = Environment.CurrentManagedThreadId;
+        foreach (LogCapture capture in captures)
+            if (capture.Thread == thread) capture.Add(message);
         Sink?.Invoke(level, line);
     }
 
-    /// <summary>Starts collecting log messages (as passed in, without the level prefix) until the capture is disposed.</summary>
+    /// <summary>
+    /// Starts collecting log messages (as passed in, without the level prefix) until the capture is disposed. A capture
+    /// hears the thread that started it, the thread its world runs on, so worlds side by side keep their lines apart.
+    /// </summary>
     public static LogCapture Capture()
     {
         var capture = new LogCapture();

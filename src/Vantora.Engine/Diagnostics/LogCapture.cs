@@ -6,7 +6,10 @@ public sealed class LogCapture : IDisposable
     private readonly List<string> lines = new();
     private readonly object gate = new();
 
-    internal LogCapture() { }
+    internal LogCapture() => Thread = Environment.CurrentManagedThreadId;
+
+    /// <summary>The thread whose lines this capture collects.</summary>
+    internal int Thread { get; }
 
     public IReadOnlyList<string> Lines
     {

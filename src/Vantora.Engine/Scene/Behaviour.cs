@@ -20,6 +20,7 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool StartQueued;
     internal readonly BehaviourHooks Hooks;
+    private List<(int KeyIndex, Delegate Handler)>? listening;
 
     protected Behaviour() => Hooks = BehaviourHooks.For(GetType());
 
@@ -31,8 +32,8 @@ public abstract class Behaviour : Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (IsDestroyed) return;
-            World world = World.Current;
+            if (IsDestroyed || !IsAttached) return;
+            World world = GameObject.World;
             if (value) world.Lifecycle.EnableIfActive(this);
             else world.Lifecycle.DisableIfEnabled(this);
         }
@@ -56,25 +57,46 @@ public abstract class Behaviour : Component
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
     protected internal virtual void OnApplicationPause(bool paused) { }
 
+    /// <summary>
+    /// Subscribes <paramref name="handler"/> to the game event <paramref name="key"/> of this behaviour's world until
+    /// the behaviour is destroyed; the destruction unsubscribes it, after <c>OnDestroy</c>.
+    /// </summary>
+    protected void Listen<T>(EventKey<T> key, T handler) where T : Delegate
+    {
+        ArgumentNullException.ThrowIfNull(handler);
+        if (IsDestroyed) return;
+        GameObject.World.Events.Add(key, handler);
+        (listening ??= new List<(int, Delegate)>(4)).Add((key.Index, handler));
+    }
+
+    /// <summary>Ends every subscription made with <see cref="Listen{T}"/> (the engine calls it on destruction).</summary>
+    internal void StopListening()
+    {
+        if (listening is null) return;
+        EventHub events = GameObject.World.Events;
+        foreach ((int keyIndex, Delegate handler) in listening) events.Remove(keyIndex, handler);
+        listening.Clear();
+    }
+
     /// <summary>Calls the parameterless method named <paramref name="methodName"/> on this behaviour after <paramref name="delay"/> seconds of scaled time.</summary>
-    public void Invoke(string methodName, float delay) => World.Current.Invokes.Schedule(this, methodName, delay, -1f);
+    public void Invoke(string methodName, float delay) => GameObject.World.Invokes.Schedule(this, methodName, delay, -1f);
 
     /// <summary>Calls the named method after <paramref name="delay"/> seconds and then every <paramref name="repeatRate"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float delay, float repeatRate) =>
-        World.Current.Invokes.Schedule(this, methodName, delay, repeatRate);
+        GameObject.World.Invokes.Schedule(this, methodName, delay, repeatRate);
 
     /// <summary>Cancels every pending call of the named method on this behaviour.</summary>
-    public void CancelInvoke(string methodName) => World.Current.Invokes.Cancel(this, methodName);
+    public void CancelInvoke(string methodName) => GameObject.World.Invokes.Cancel(this, methodName);
 
     /// <summary>Cancels every pending named call on this behaviour.</summary>
-    public void CancelInvoke() => World.Current.Invokes.Cancel(this, null);
+    public void CancelInvoke() => GameObject.World.Invokes.Cancel(this, null);
 
-    public bool IsInvoking(string methodName) => World.Current.Invokes.IsPending(this, methodName);
+    public bool IsInvoking(string methodName) => GameObject.World.Invokes.IsPending(this, methodName);
 
     /// <summary>Runs a step sequence: each yielded value says when to go on (see <see cref="Coroutines"/>).</summary>
-    public Coroutine StartCoroutine(IEnumerator routine) => World.Current.Coroutines.Start(this, routine);
+    public Coroutine StartCoroutine(IEnumerator routine) => GameObject.World.Coroutines.Start(this, routine);
 
-    public void StopCoroutine(Coroutine? coroutine) => World.Current.Coroutines.Stop(coroutine);
+    public void StopCoroutine(Coroutine? coroutine) => GameObject.World.Coroutines.Stop(coroutine);
 
-    public void StopAllCoroutines() => World.Current.Coroutines.StopAll(this);
+    public void StopAllCoroutines() => GameObject.World.Coroutines.StopAll(this);
 }

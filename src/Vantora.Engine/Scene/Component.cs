@@ -9,6 +9,8 @@ public abstract class Component : EngineObject
 
     public Transform Transform => GameObject.Transform;
 
+    internal bool IsAttached => owner is not null;
+
     public override string Name
     {
         get => owner?.Name ?? base.Name;

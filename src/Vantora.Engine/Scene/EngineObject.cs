@@ -21,15 +21,22 @@ public abstract class EngineObject
     public static void Destroy(EngineObject? obj)
     {
         if (obj is null || obj.IsDestroyed) return;
-        World.Current.QueueDestroy(obj);
+        WorldOf(obj).QueueDestroy(obj);
     }
 
     /// <summary>Destroys an object now, running its disable and destroy hooks before returning.</summary>
     public static void DestroyImmediate(EngineObject? obj)
     {
         if (obj is null || obj.IsDestroyed) return;
-        World.Current.DestroyNow(obj);
+        WorldOf(obj).DestroyNow(obj);
     }
+
+    private static World WorldOf(EngineObject obj) => obj switch
+    {
+        GameObject gameObject => gameObject.World,
+        Component { IsAttached: true } component => component.GameObject.World,
+        _ => World.Current,
+    };
 
     public override string ToString() => $"{GetType().Name} '{Name}'";
 }

@@ -242,6 +242,7 @@ public sealed class Lifecycle
             world.Invokes.Cancel(b, null);
             world.Coroutines.StopAll(b);
             if (b.Awoken) b.OnDestroy();
+            b.StopListening();
         }
         c.EngineDestroy();
         c.IsDestroyed = true;

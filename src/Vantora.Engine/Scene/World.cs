@@ -1,10 +1,12 @@
-
+using System.Runtime.CompilerServices;
 
 namespace Vantora.Engine;
 
 /// <summary>
 /// One running game: its objects, clocks, timers, pools, scenes, resources, input, random source and subsystems.
-/// The world created last is <see cref="Current"/>; game code reaches it through the static facades.
+/// The world created or stepped last on a thread is that thread's <see cref="Current"/>; game code reaches it through
+/// the static facades. Objects keep the world they were made in, so worlds run side by side on different threads
+/// (tests do) without seeing each other.
 /// <para>Order within <see cref="Step"/>: clocks, input, pending Start calls, systems' BeforeUpdate, then for each
 /// physics step FixedUpdate, the systems' FixedStep (simulation, collisions) and the sequences waiting for it; then
 /// pending Start calls, Update, named invokes, timed calls, step sequences, LateUpdate, the systems' AfterLateUpdate,
@@ -12,13 +14,20 @@ namespace Vantora.Engine;
 /// </summary>
 public sealed class World : IDisposable
 {
+    // Per thread, not per process: a world is driven by one thread (the game's main thread, or a test's), and each
+    // thread sees only the world it created or stepped last. Async flow is not followed, because the game's code
+    // never awaits; a plain thread-static is also the cheapest read for the facades that run every frame.
+    [ThreadStatic]
     private static World? current;
 
     private readonly List<IEngineSystem> systems = new();
-    private readonly Dictionary<Type, IEngineSystem> systemsByType = new();
+    // Indexed by each system type's slot: the facades look their system up on every call, and an array read is the
+    // cheapest lookup there is.
+    private IEngineSystem?[] systemsBySlot = new IEngineSystem?[16];
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<EngineObject> destroyBatch = new();
     private bool hadFocus = true;
+    private EventHub? events;
 
     public World(WorldOptions? options = null)
     {
@@ -39,7 +48,7 @@ public sealed class World : IDisposable
         EffectsRandom = new RandomSource(unchecked(Options.Seed ^ EffectsStreamSalt));
     }
 
-    /// <summary>The running world.</summary>
+    /// <summary>The running world of this thread.</summary>
     public static World Current => current ?? throw new InvalidOperationException("no world is running");
 
     public static bool HasCurrent => current is not null;
@@ -67,6 +76,9 @@ public sealed class World : IDisposable
 
     private const int EffectsStreamSalt = 0x5EED_F00D;
 
+    /// <summary>The game events of this world.</summary>
+    public EventHub Events => events ??= GetSystem<EventHub>();
+
     /// <summary>Upper bound of physics steps in one frame; the rest of a long frame's time is dropped.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 20;
 
@@ -76,16 +88,19 @@ public sealed class World : IDisposable
     /// <summary>The world-wide subsystem of type <typeparamref name="T"/>, created on first use.</summary>
     public T GetSystem<T>() where T : class, IEngineSystem, new()
     {
-        if (systemsByType.TryGetValue(typeof(T), out IEngineSystem? existing)) return (T)existing;
+        int slot = SystemSlot<T>.Index;
+        IEngineSystem?[] bySlot = systemsBySlot;
+        if (slot < bySlot.Length && bySlot[slot] is { } existing) return Unsafe.As<T>(existing);
         var system = new T();
-        AddSystem(typeof(T), system);
+        AddSystem(slot, system);
         return system;
     }
 
     // Kept apart from the lookup, which runs on every static-facade call and must not allocate.
-    private void AddSystem(Type type, IEngineSystem system)
+    private void AddSystem(int slot, IEngineSystem system)
     {
-        systemsByType[type] = system;
+        if (slot >= systemsBySlot.Length) Array.Resize(ref systemsBySlot, Math.Max(slot + 1, systemsBySlot.Length * 2));
+        systemsBySlot[slot] = system;
         int index = 0;
         while (index < systems.Count && systems[index].Order <= system.Order) index++;
         systems.Insert(index, system);
@@ -93,7 +108,7 @@ public sealed class World : IDisposable
     }
 
     public T? FindSystem<T>() where T : class, IEngineSystem =>
-        systemsByType.TryGetValue(typeof(T), out IEngineSystem? existing) ? (T)existing : null;
+        SystemSlot<T>.Index < systemsBySlot.Length ? (T?)systemsBySlot[SystemSlot<T>.Index] : null;
 
     /// <summary>Runs one frame of <paramref name="frameTime"/> seconds.</summary>
     public void Step(float frameTime)
@@ -191,7 +206,7 @@ public sealed class World : IDisposable
             if (!root.IsDestroyed) Lifecycle.Destroy(root);
         foreach (IEngineSystem system in systems) system.Shutdown();
         systems.Clear();
-        systemsByType.Clear();
+        Array.Clear(systemsBySlot);
         if (current == this) current = null;
     }
 }

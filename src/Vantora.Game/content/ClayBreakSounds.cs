@@ -18,9 +18,7 @@ public sealed class ClayBreakSounds : Behaviour
     private int nextSource;
     private int nextBreak;
 
-    protected override void Awake() => Target.OnKilled += Target_OnKilled;
-
-    protected override void OnDestroy() => Target.OnKilled -= Target_OnKilled;
+    protected override void Awake() => Listen(Target.OnKilledEvent, Target_OnKilled);
 
     private void Target_OnKilled(GameObject target, int shotId)
     {

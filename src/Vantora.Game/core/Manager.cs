@@ -3,15 +3,15 @@ using Vantora.Engine;
 namespace Universe;
 
 /// <summary>
-/// Base of every manager: one live instance per class, reached through <see cref="Instance"/>. The instance is empty
-/// until the locator has created and deserialised the manager; components that need it early wait for it.
+/// Base of every manager: one live instance per class and world, reached through <see cref="Instance"/>. The instance
+/// is empty until the locator has created and deserialised the manager; components that need it early wait for it.
 /// </summary>
 public abstract class Manager<T> : Behaviour, IManager where T : Manager<T>
 {
-    private static T? instance;
+    private static readonly int slot = ManagerRegistry.NewSlot();
 
-    /// <summary>The live manager of this class, or null while it is not ready (or its world has ended).</summary>
-    public static T? Instance => instance is { IsDestroyed: false } ? instance : null;
+    /// <summary>The current world's live manager of this class, or null while it is not ready (or its world has ended).</summary>
+    public static T? Instance => ManagerRegistry.OfCurrentWorld?.Instance(slot) is T { IsDestroyed: false } instance ? instance : null;
 
-    public virtual void Deserialize() => instance = GetComponent<T>();
+    public virtual void Deserialize() => ManagerRegistry.Of(GameObject.World).SetInstance(slot, GetComponent<T>());
 }

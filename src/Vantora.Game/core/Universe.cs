@@ -16,23 +16,22 @@ public sealed class Universe : Behaviour
 
     private const float DeserialisationDelay = 0.1f;
 
-    private static readonly List<IManager> managers = new();
-    private static Universe? instance;
+    /// <summary>A snapshot of the current world's registered managers in registration order.</summary>
+    public static IManager[] Managers => ManagerRegistry.OfCurrentWorld?.Managers.ToArray() ?? [];
 
-    /// <summary>A snapshot of the registered managers in registration order.</summary>
-    public static IManager[] Managers => managers.ToArray();
+    public static Universe? Instance => LiveLocator(ManagerRegistry.OfCurrentWorld);
 
-    public static Universe? Instance => instance is { IsDestroyed: false } ? instance : null;
+    private static Universe? LiveLocator(ManagerRegistry? registry) => registry?.Locator is { IsDestroyed: false } live ? live : null;
 
     protected override void Start()
     {
-        if (Instance is not null)
+        ManagerRegistry registry = ManagerRegistry.Of(GameObject.World);
+        if (LiveLocator(registry) is not null)
         {
             Destroy(GameObject);
             return;
         }
-        instance = this;
-        ForgetManagersOfEndedRuns();
+        registry.Locator = this;
         Invoke(nameof(DelayedDeserialisation), DeserialisationDelay);
     }
 
@@ -52,15 +51,16 @@ public sealed class Universe : Behaviour
     {
         ArgumentNullException.ThrowIfNull(universe);
         ResourceRegistry resources = universe.GameObject.World.Resources;
+        ManagerRegistry registry = ManagerRegistry.Of(universe.GameObject.World);
         foreach (Type type in ManagerTypes.Discover())
         {
             if (resources.Load(PATH + type.Name) is not Prefab template) continue;
-            GameObject created = template.Instantiate((Instance ?? universe).Transform);
+            GameObject created = template.Instantiate((LiveLocator(registry) ?? universe).Transform);
             created.Name = type.Name;
             if (FindExactComponent(created, type) is not IManager manager) continue;
-            RemoveExisting(type);
+            RemoveExisting(registry, type);
             manager.Deserialize();
-            managers.Add(manager);
+            registry.Managers.Add(manager);
         }
     }
 
@@ -85,9 +85,11 @@ public sealed class Universe : Behaviour
         }
     }
 
-    /// <summary>Unregisters the manager whose exact class is <paramref name="type"/>.</summary>
-    public static void RemoveExisting(Type type) => managers.RemoveAll(m => m.GetType() == type);
+    /// <summary>Unregisters the current world's manager whose exact class is <paramref name="type"/>.</summary>
+    public static void RemoveExisting(Type type)
+    {
+        if (ManagerRegistry.OfCurrentWorld is { } registry) RemoveExisting(registry, type);
+    }
 
-    /// <summary>Managers left over from a world that has ended (tests start many) are dropped when a new locator takes over.</summary>
-    private static void ForgetManagersOfEndedRuns() => managers.RemoveAll(m => m is EngineObject { IsDestroyed: true });
+    private static void RemoveExisting(ManagerRegistry registry, Type type) => registry.Managers.RemoveAll(m => m.GetType() == type);
 }

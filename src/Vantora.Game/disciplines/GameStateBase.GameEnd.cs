@@ -15,7 +15,7 @@ public abstract partial class GameStateBase
             return;
         }
         GameManager.GameConfiguration configuration = manager.SelectedGameConfiguration;
-        IGameServices services = PlatformServices.Current.GameServices;
+        IGameServices services = PlatformServices.Of(GameObject.World).GameServices;
         if (configuration.Type == GameType.LiveEvent) FinishLiveEventGame(score, services);
         else if (configuration.Rules == GameRules.Tutorial) FinishTutorial(score, manager, services);
         else
@@ -36,13 +36,13 @@ public abstract partial class GameStateBase
     }
 
     /// <summary>A live-event game keeps no highscore or counter here; its score goes to the event instead.</summary>
-    private static void FinishLiveEventGame(IScore score, IGameServices services)
+    private void FinishLiveEventGame(IScore score, IGameServices services)
     {
         if (services.IsAvailable) services.ReportProgress(EndOfGameTable.LiveEventAchievement, 100.0);
         RaiseGameFinished(score, false);
     }
 
-    private static void FinishTutorial(IScore score, GameManager manager, IGameServices services)
+    private void FinishTutorial(IScore score, GameManager manager, IGameServices services)
     {
         manager.SetHighscore(HighscoreKeys.Tutorial, 1);
         if (services.IsAvailable) services.ReportProgress(EndOfGameTable.TutorialAchievement, 100.0);
@@ -50,7 +50,7 @@ public abstract partial class GameStateBase
         RaiseGameFinished(score, true);
     }
 
-    private static void FinishLocalGame(IScore score, GameManager manager, IGameServices services, EndOfGameRow? row)
+    private void FinishLocalGame(IScore score, GameManager manager, IGameServices services, EndOfGameRow? row)
     {
         if (row is null)
         {

@@ -13,7 +13,7 @@ public abstract partial class GameStateBase
         if (!Input.GetKeyDown(KeyCode.Escape)) return;
         if (paused || pauseMenu is { GameObject.ActiveSelf: true })
         {
-            World.Current.Scenes.LoadScene(BuildIndices.MainMenu);
+            GameObject.World.Scenes.LoadScene(BuildIndices.MainMenu);
             return;
         }
         PauseGame();

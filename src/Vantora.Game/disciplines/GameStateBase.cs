@@ -30,15 +30,11 @@ public abstract partial class GameStateBase : Behaviour
         // A game left while paused must not leave the next one deaf.
         Gesture.Active = true;
         ShowLoadingScreen();
-        ShotgunControls.OnPulled += HandleOnPulled;
+        Listen(ShotgunControls.OnPulledEvent, HandleOnPulled);
         StartCoroutine(WaitForManager());
     }
 
-    protected override void OnDestroy()
-    {
-        ShotgunControls.OnPulled -= HandleOnPulled;
-        Gesture.Active = true;
-    }
+    protected override void OnDestroy() => Gesture.Active = true;
 
     private void ShowLoadingScreen()
     {
@@ -82,12 +78,12 @@ public abstract partial class GameStateBase : Behaviour
     private void RestartRecording()
     {
         if (GameManager.Instance?.SelectedGameConfiguration.Rules is null or GameRules.Tutorial) return;
-        IReplayRecorder recorder = PlatformServices.Current.ReplayRecorder;
+        IReplayRecorder recorder = PlatformServices.Of(GameObject.World).ReplayRecorder;
         if (!recorder.IsSupported) return;
         if (recorder.IsRecording) recorder.StopRecording();
         Invoke(nameof(StartRecordingDelayed), RecordingStartDelay);
     }
 
     /// <summary>Starts the replay of the new game (scheduled by name, so the first moments of the scene stay out of it).</summary>
-    public void StartRecordingDelayed() => PlatformServices.Current.ReplayRecorder.StartRecording();
+    public void StartRecordingDelayed() => PlatformServices.Of(GameObject.World).ReplayRecorder.StartRecording();
 }

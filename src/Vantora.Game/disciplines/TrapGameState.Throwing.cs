@@ -23,7 +23,7 @@ public sealed partial class TrapGameState
     private void ThrowSingle()
     {
         if (ThrownTraps.Count > 14) ThrownTraps.Clear();
-        Throw(TrapMachinePicker.PickSingleMachine(ThrownTraps, currentStation, World.Current.Random));
+        Throw(TrapMachinePicker.PickSingleMachine(ThrownTraps, currentStation, GameObject.World.Random));
     }
 
     private void ThrowPair()
@@ -31,7 +31,7 @@ public sealed partial class TrapGameState
         ThrownTraps.Clear();
         while (ThrownTraps.Count < 2)
         {
-            Throw(TrapMachinePicker.PickPairMachine(ThrownTraps, BlockedTrap, currentStation, World.Current.Random));
+            Throw(TrapMachinePicker.PickPairMachine(ThrownTraps, BlockedTrap, currentStation, GameObject.World.Random));
             if (ThrownTraps.Count == 2) BlockedTrap = ThrownTraps[1];
         }
     }

@@ -12,8 +12,12 @@ public sealed partial class TrapGameState : GameStateBase
     /// <summary>Tag of the pending end-of-round calls, so that they collapse to one.</summary>
     public const string ProceedToNextRoundTag = "ProceedToNextRound";
 
-    /// <summary>Distance between neighbouring stations along x, in scene units.</summary>
-    public static float StationGap = 11f;
+    /// <summary>Distance between neighbouring stations along x, in scene units (the current world's).</summary>
+    public static float StationGap
+    {
+        get => GameWorldState.Current.StationGap;
+        set => GameWorldState.Current.StationGap = value;
+    }
 
     /// <summary>The player's shotgun; its object also carries the player's camera.</summary>
     public ShotgunControls? Shotgun;
@@ -93,7 +97,6 @@ public sealed partial class TrapGameState : GameStateBase
     protected override void OnDestroy()
     {
         if (ScoreSheet is not null) currentScore?.UnregisterObserver(ScoreSheet);
-        Unsubscribe();
         base.OnDestroy();
     }
 
@@ -101,20 +104,10 @@ public sealed partial class TrapGameState : GameStateBase
     {
         if (subscribed) return;
         subscribed = true;
-        Target.OnKilled += HandleOnBirdKilled;
-        ShotString.OnShotOutOfBounds += ShotString_OnShotOutOfBounds;
-        ShotgunControls.OnAimHelperTargetChanged += ShotgunControls_OnAimHelperTargetChanged;
-        Ground.OnTargetHitGround += Ground_OnTargetHitGround;
-    }
-
-    private void Unsubscribe()
-    {
-        if (!subscribed) return;
-        subscribed = false;
-        Target.OnKilled -= HandleOnBirdKilled;
-        ShotString.OnShotOutOfBounds -= ShotString_OnShotOutOfBounds;
-        ShotgunControls.OnAimHelperTargetChanged -= ShotgunControls_OnAimHelperTargetChanged;
-        Ground.OnTargetHitGround -= Ground_OnTargetHitGround;
+        Listen(Target.OnKilledEvent, HandleOnBirdKilled);
+        Listen(ShotString.OnShotOutOfBoundsEvent, ShotString_OnShotOutOfBounds);
+        Listen(ShotgunControls.OnAimHelperTargetChangedEvent, ShotgunControls_OnAimHelperTargetChanged);
+        Listen(Ground.OnTargetHitGroundEvent, Ground_OnTargetHitGround);
     }
 
     /// <summary>Starts a game from the first target, moving the shooter back to the first station.</summary>

@@ -20,8 +20,6 @@ public sealed class CloseHitVisualizer : Behaviour
     public GameObject? LatestHitCircle;
     public int LatestShotId = -1;
 
-    private bool listening;
-
     protected override void Awake()
     {
         if (ResetOnNewTargets && GameManager.Instance is { ShowHitFeedback: false })
@@ -29,29 +27,10 @@ public sealed class CloseHitVisualizer : Behaviour
             GameObject.SetActive(false);
             return;
         }
-        listening = true;
-        Subscribe();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (listening) Unsubscribe();
-    }
-
-    private void Subscribe()
-    {
-        CloseHitRecognizer.OnCloseHit += CloseHitRecognizer_OnCloseHit;
-        Target.OnKilled += Target_OnKilled;
-        GameStateBase.NewGameStarted += GameStateBase_NewGameStarted;
-        GameStateBase.TargetsReleased += GameStateBase_TargetsReleased;
-    }
-
-    private void Unsubscribe()
-    {
-        CloseHitRecognizer.OnCloseHit -= CloseHitRecognizer_OnCloseHit;
-        Target.OnKilled -= Target_OnKilled;
-        GameStateBase.NewGameStarted -= GameStateBase_NewGameStarted;
-        GameStateBase.TargetsReleased -= GameStateBase_TargetsReleased;
+        Listen(CloseHitRecognizer.OnCloseHitEvent, CloseHitRecognizer_OnCloseHit);
+        Listen(Target.OnKilledEvent, Target_OnKilled);
+        Listen(GameStateBase.NewGameStartedEvent, GameStateBase_NewGameStarted);
+        Listen(GameStateBase.TargetsReleasedEvent, GameStateBase_TargetsReleased);
     }
 
     /// <summary>

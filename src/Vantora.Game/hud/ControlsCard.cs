@@ -16,9 +16,7 @@ public sealed class ControlsCard : Behaviour
 
     public bool Shown => Card is { ActiveSelf: true };
 
-    protected override void Start() => ShotgunControls.OnPulled += Dismiss;
-
-    protected override void OnDestroy() => ShotgunControls.OnPulled -= Dismiss;
+    protected override void Start() => Listen(ShotgunControls.OnPulledEvent, Dismiss);
 
     protected override void Update()
     {

@@ -2,7 +2,7 @@ namespace Vantora.Game;
 
 public sealed partial class GameFinished
 {
-    private static IReplayRecorder Recorder => PlatformServices.Current.ReplayRecorder;
+    private IReplayRecorder Recorder => PlatformServices.Of(GameObject.World).ReplayRecorder;
 
     private void DescribeReplay(int total)
     {

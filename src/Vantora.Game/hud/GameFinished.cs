@@ -34,14 +34,12 @@ public sealed partial class GameFinished : Behaviour
 
     protected override void Awake()
     {
-        GameStateBase.GameFinished += GameStateBase_GameFinished;
+        Listen(GameStateBase.GameFinishedEvent, GameStateBase_GameFinished);
         if (GameManager.Instance is not { } manager) return;
         bool liveEvent = manager.SelectedGameConfiguration.Type == Vantora.Game.GameType.LiveEvent;
         StandingsListView?.SetActive(liveEvent);
         LocalGameView?.SetActive(!liveEvent);
     }
-
-    protected override void OnDestroy() => GameStateBase.GameFinished -= GameStateBase_GameFinished;
 
     private void GameStateBase_GameFinished(IScore finalScore, bool wasHighscore)
     {

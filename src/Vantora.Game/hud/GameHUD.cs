@@ -15,16 +15,9 @@ public sealed class GameHUD : Behaviour
 
     protected override void Start()
     {
-        ShotgunControls.OnHolstered += Disable;
-        ShotgunControls.OnReady += Show;
-        ShotgunControls.OnMounted += Disable;
-    }
-
-    protected override void OnDestroy()
-    {
-        ShotgunControls.OnHolstered -= Disable;
-        ShotgunControls.OnReady -= Show;
-        ShotgunControls.OnMounted -= Disable;
+        Listen(ShotgunControls.OnHolsteredEvent, Disable);
+        Listen(ShotgunControls.OnReadyEvent, Show);
+        Listen(ShotgunControls.OnMountedEvent, Disable);
     }
 
     public void Show()

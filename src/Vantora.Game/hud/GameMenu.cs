@@ -5,14 +5,8 @@ public sealed class GameMenu : Behaviour
 {
     protected override void Start()
     {
-        ShootingGestureRecognizer.OnAiming += ShootingGestureRecognizer_OnAiming;
-        ShootingGestureRecognizer.OnAimReleased += ShootingGestureRecognizer_OnAimReleased;
-    }
-
-    protected override void OnDestroy()
-    {
-        ShootingGestureRecognizer.OnAiming -= ShootingGestureRecognizer_OnAiming;
-        ShootingGestureRecognizer.OnAimReleased -= ShootingGestureRecognizer_OnAimReleased;
+        Listen(ShootingGestureRecognizer.OnAimingEvent, ShootingGestureRecognizer_OnAiming);
+        Listen(ShootingGestureRecognizer.OnAimReleasedEvent, ShootingGestureRecognizer_OnAimReleased);
     }
 
     // The menu listens to the aiming gestures but leaves its buttons as they are while the player aims.
@@ -20,5 +14,5 @@ public sealed class GameMenu : Behaviour
 
     private void ShootingGestureRecognizer_OnAimReleased() { }
 
-    public void BackToMenu() => World.Current.Scenes.LoadScene(BuildIndices.MainMenu);
+    public void BackToMenu() => GameObject.World.Scenes.LoadScene(BuildIndices.MainMenu);
 }

@@ -13,19 +13,11 @@ public sealed class MissDirectionView : Behaviour
 
     protected override void Awake()
     {
-        ShotPassWatcher.OnShotPassed += ShotPassWatcher_OnShotPassed;
-        Target.OnKilled += Target_OnKilled;
-        GameStateBase.TargetsReleased += GameStateBase_TargetsReleased;
-        GameStateBase.NewGameStarted += GameStateBase_NewGameStarted;
+        Listen(ShotPassWatcher.OnShotPassedEvent, ShotPassWatcher_OnShotPassed);
+        Listen(Target.OnKilledEvent, Target_OnKilled);
+        Listen(GameStateBase.TargetsReleasedEvent, GameStateBase_TargetsReleased);
+        Listen(GameStateBase.NewGameStartedEvent, GameStateBase_NewGameStarted);
         Clear();
-    }
-
-    protected override void OnDestroy()
-    {
-        ShotPassWatcher.OnShotPassed -= ShotPassWatcher_OnShotPassed;
-        Target.OnKilled -= Target_OnKilled;
-        GameStateBase.TargetsReleased -= GameStateBase_TargetsReleased;
-        GameStateBase.NewGameStarted -= GameStateBase_NewGameStarted;
     }
 
     public void ShotPassWatcher_OnShotPassed(ShotPass pass)

@@ -25,12 +25,10 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Start()
     {
-        GameStateBase.GameFinished += GameStateBase_GameFinished;
+        Listen(GameStateBase.GameFinishedEvent, GameStateBase_GameFinished);
         Hide(animate: false);
         if (GameManager.Instance?.SelectedGameConfiguration.Type == GameType.LiveEvent) RightButton?.SetActive(false);
     }
-
-    protected override void OnDestroy() => GameStateBase.GameFinished -= GameStateBase_GameFinished;
 
     private void GameStateBase_GameFinished(IScore finalScore, bool wasHighscore)
     {
@@ -68,7 +66,7 @@ public sealed class PauseMenu : Behaviour
         SetWidgetPosition(RightButton, ButtonAfterGame, animate: true);
     }
 
-    public void BackToMenu() => World.Current.Scenes.LoadScene(BuildIndices.MainMenu);
+    public void BackToMenu() => GameObject.World.Scenes.LoadScene(BuildIndices.MainMenu);
 
     /// <summary>Sends a widget to <paramref name="targetPos"/>: gliding on its spring, or there at once and staying put.</summary>
     public static void SetWidgetPosition(GameObject? widget, Vector3 targetPos, bool animate)

@@ -40,9 +40,7 @@ public sealed class DemoDirector : Behaviour
         return director;
     }
 
-    protected override void Awake() => GameStateBase.GameFinished += HandleGameFinished;
-
-    protected override void OnDestroy() => GameStateBase.GameFinished -= HandleGameFinished;
+    protected override void Awake() => Listen(GameStateBase.GameFinishedEvent, HandleGameFinished);
 
     protected override void Update()
     {

@@ -19,8 +19,12 @@ public sealed class Gesture : Behaviour
     private bool touchDown;
     private bool triggered;
 
-    /// <summary>Global switch: while false, all shooting input is ignored.</summary>
-    public static bool Active = true;
+    /// <summary>Switch of the current world: while false, all shooting input is ignored.</summary>
+    public static bool Active
+    {
+        get => GameWorldState.Current.GestureActive;
+        set => GameWorldState.Current.GestureActive = value;
+    }
 
     /// <summary>The scene's UI event system; while it has a selected element the gun does not listen.</summary>
     public EventSystem? eventSystem;
@@ -50,7 +54,7 @@ public sealed class Gesture : Behaviour
     }
 
     private bool InputBlocked() =>
-        !Active || (eventSystem is not null && eventSystem.CurrentSelectedGameObject is not null);
+        !GameWorldState.Of(GameObject.World).GestureActive || (eventSystem is not null && eventSystem.CurrentSelectedGameObject is not null);
 
     /// <summary>A selected UI element takes the input: the gesture just stops, without a release.</summary>
     private void EndSilently()

@@ -6,10 +6,35 @@ namespace Vantora.Game;
 /// </summary>
 public sealed class ShootingGestureRecognizer
 {
-    public static event Action? OnAiming;
-    public static event Action<Vector2>? OnAimChanged;
-    public static event Action? OnAimReleased;
-    public static event Action? OnTriggered;
+    public static readonly EventKey<Action> OnAimingEvent = new("ShootingGestureRecognizer.OnAiming");
+    public static readonly EventKey<Action<Vector2>> OnAimChangedEvent = new("ShootingGestureRecognizer.OnAimChanged");
+    public static readonly EventKey<Action> OnAimReleasedEvent = new("ShootingGestureRecognizer.OnAimReleased");
+    public static readonly EventKey<Action> OnTriggeredEvent = new("ShootingGestureRecognizer.OnTriggered");
+
+    // The gesture's events belong to the world whose frame reads the fingers (the recogniser is its Gesture's part).
+    public static event Action? OnAiming
+    {
+        add => EventHub.Current.Add(OnAimingEvent, value);
+        remove => EventHub.Current.Remove(OnAimingEvent, value);
+    }
+
+    public static event Action<Vector2>? OnAimChanged
+    {
+        add => EventHub.Current.Add(OnAimChangedEvent, value);
+        remove => EventHub.Current.Remove(OnAimChangedEvent, value);
+    }
+
+    public static event Action? OnAimReleased
+    {
+        add => EventHub.Current.Add(OnAimReleasedEvent, value);
+        remove => EventHub.Current.Remove(OnAimReleasedEvent, value);
+    }
+
+    public static event Action? OnTriggered
+    {
+        add => EventHub.Current.Add(OnTriggeredEvent, value);
+        remove => EventHub.Current.Remove(OnTriggeredEvent, value);
+    }
 
     /// <summary>The reference screen the game's pixel tunings were made on.</summary>
     public const float IPhone5ScreenWidth = ReferenceScreen.Width;
@@ -59,25 +84,25 @@ public sealed class ShootingGestureRecognizer
     {
         referencePoint = new Vector2(0.5f * Screen.Width, 0f);
         if (!IsInsideStartArea(pos)) return;
-        OnAiming?.Invoke();
+        EventHub.Current.Raise(OnAimingEvent);
         aiming = true;
     }
 
     public void onSecondaryTouchDown()
     {
-        if (aiming) OnTriggered?.Invoke();
+        if (aiming) EventHub.Current.Raise(OnTriggeredEvent);
     }
 
     public void onTouchMove(Vector2 pos)
     {
         if (!aiming) return;
         Vector2 offset = (pos - referencePoint) * Sensitivity();
-        OnAimChanged?.Invoke(new Vector2(offset.X, offset.Y + AimLift * Screen.Height));
+        EventHub.Current.Raise(OnAimChangedEvent, new Vector2(offset.X, offset.Y + AimLift * Screen.Height));
     }
 
     public void onPrimaryTouchUp()
     {
-        if (aiming) OnAimReleased?.Invoke();
+        if (aiming) EventHub.Current.Raise(OnAimReleasedEvent);
         aiming = false;
     }
 

@@ -8,7 +8,13 @@ namespace Vantora.Game;
 /// </summary>
 public sealed class ShotPassWatcher : Behaviour
 {
-    public static event Action<ShotPass>? OnShotPassed;
+    public static readonly EventKey<Action<ShotPass>> OnShotPassedEvent = new("ShotPassWatcher.OnShotPassed");
+
+    public static event Action<ShotPass>? OnShotPassed
+    {
+        add => EventHub.Current.Add(OnShotPassedEvent, value);
+        remove => EventHub.Current.Remove(OnShotPassedEvent, value);
+    }
 
     private ShotString? shot;
     private GameObject? target;
@@ -66,6 +72,7 @@ public sealed class ShotPassWatcher : Behaviour
         Vector3 velocity = clay.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero;
         var motion = new Vector2(Vector3.Dot(velocity, right), Vector3.Dot(velocity, up));
         motion = motion.LengthSquared() > 1e-6f ? Vector2.Normalize(motion) : Vector2.Zero;
-        OnShotPassed?.Invoke(new ShotPass(clay, new Vector2(Vector3.Dot(offset, right), Vector3.Dot(offset, up)), motion, shot!.Id));
+        var pass = new ShotPass(clay, new Vector2(Vector3.Dot(offset, right), Vector3.Dot(offset, up)), motion, shot!.Id);
+        foreach (Action<ShotPass> handler in GameObject.World.Events.Handlers(OnShotPassedEvent)) handler(pass);
     }
 }

@@ -8,7 +8,7 @@ public sealed partial class ShotString
         if (ForwardGroup is not null && Vector3.Distance(muzzle, ForwardGroup.Transform.Position) > OutOfBoundsDistance)
         {
             Pools.GiveBack(GameObject);
-            OnShotOutOfBounds?.Invoke(Id);
+            GameObject.World.Events.Raise(OnShotOutOfBoundsEvent, Id);
             return;
         }
         float forwardRadius = RadiusOf(ForwardGroup, ForwardSpreadRate, muzzle);

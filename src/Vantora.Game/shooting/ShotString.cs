@@ -23,7 +23,13 @@ public sealed partial class ShotString : Behaviour
     public const float MiddleSpreadRate = 0.024f;
     public const float BackSpreadRate = 0.02f;
 
-    public static event Action<int>? OnShotOutOfBounds;
+    public static readonly EventKey<Action<int>> OnShotOutOfBoundsEvent = new("ShotString.OnShotOutOfBounds");
+
+    public static event Action<int>? OnShotOutOfBounds
+    {
+        add => EventHub.Current.Add(OnShotOutOfBoundsEvent, value);
+        remove => EventHub.Current.Remove(OnShotOutOfBoundsEvent, value);
+    }
 
     public GameObject? ForwardGroup;
     public GameObject? MiddleGroup;

@@ -8,7 +8,13 @@ public sealed partial class ShotgunControls
     /// <summary>Candidates farther than this from the camera are never chosen.</summary>
     private const float AimHelperMaxDistance = 200f;
 
-    public static event Action<GameObject?>? OnAimHelperTargetChanged;
+    public static readonly EventKey<Action<GameObject?>> OnAimHelperTargetChangedEvent = new("ShotgunControls.OnAimHelperTargetChanged");
+
+    public static event Action<GameObject?>? OnAimHelperTargetChanged
+    {
+        add => EventHub.Current.Add(OnAimHelperTargetChangedEvent, value);
+        remove => EventHub.Current.Remove(OnAimHelperTargetChangedEvent, value);
+    }
 
     private readonly List<GameObject> _aimHelperCandidates = new();
     private GameObject? _aimHelperTarget;
@@ -52,7 +58,7 @@ public sealed partial class ShotgunControls
             if (ReferenceEquals(value, _aimHelperTarget)) return;
             _aimHelperTarget = value;
             timeSinceNewAimHelperTarget = 0f;
-            OnAimHelperTargetChanged?.Invoke(value);
+            GameObject.World.Events.Raise(OnAimHelperTargetChangedEvent, value);
         }
     }
 

@@ -61,11 +61,11 @@ public sealed partial class ShotgunControls
         hit.Collider?.GetComponent<Target>()?.OnAimed(Time.DeltaTime);
     }
 
-    private static bool ProbeApplies()
+    private bool ProbeApplies()
     {
         GameManager? manager = GameManager.Instance;
         if (manager is not null && manager.SelectedGameConfiguration.Rules == GameRules.Tutorial) return true;
-        return World.Current.Scenes.ActiveSceneIndex == BuildIndices.Tutorial;
+        return GameObject.World.Scenes.ActiveSceneIndex == BuildIndices.Tutorial;
     }
 
     public void HandleOnAimChanged(Vector2 aimPoint)
@@ -100,7 +100,7 @@ public sealed partial class ShotgunControls
     public void HandleOnAimReleased()
     {
         if (_state != FirearmState.Holstered) State = FirearmState.Ready;
-        OnPutDown?.Invoke();
+        GameObject.World.Events.Raise(OnPutDownEvent);
         isInitialPos = false;
     }
 

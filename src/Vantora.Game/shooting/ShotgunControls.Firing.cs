@@ -13,7 +13,7 @@ public sealed partial class ShotgunControls
         {
             if (reloading) return;
             pullRequested = false;
-            OnPulled?.Invoke();
+            GameObject.World.Events.Raise(OnPulledEvent);
             Play(PullAudioSource);
             return;
         }

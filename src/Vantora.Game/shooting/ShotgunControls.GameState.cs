@@ -4,15 +4,8 @@ public sealed partial class ShotgunControls
 {
     private void SubscribeGameState()
     {
-        GameStateBase.WaitingForPull += HandleWaitingForPull;
-        GameStateBase.TargetsReleased += HandleTargetsReleased;
-        GameStateBase.RoundFinished += HandleGameFinished;
-    }
-
-    private void UnsubscribeGameState()
-    {
-        GameStateBase.WaitingForPull -= HandleWaitingForPull;
-        GameStateBase.TargetsReleased -= HandleTargetsReleased;
-        GameStateBase.RoundFinished -= HandleGameFinished;
+        Listen(GameStateBase.WaitingForPullEvent, HandleWaitingForPull);
+        Listen(GameStateBase.TargetsReleasedEvent, HandleTargetsReleased);
+        Listen(GameStateBase.RoundFinishedEvent, HandleGameFinished);
     }
 }

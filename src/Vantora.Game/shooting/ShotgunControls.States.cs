@@ -55,20 +55,20 @@ public sealed partial class ShotgunControls
     {
         TargetAimPoint = RestAimPoint;
         SetHolderTargets(new Vector3(40f, 8f, 0f), new Vector3(0.3f, -0.9f, 0f));
-        OnHolstered?.Invoke();
+        GameObject.World.Events.Raise(OnHolsteredEvent);
     }
 
     private void EnterReadyPose()
     {
         TargetAimPoint = RestAimPoint;
         SetHolderTargets(new Vector3(5f, 5f, 0f), new Vector3(0.3f, -0.2f, 0.7f));
-        OnReady?.Invoke();
+        GameObject.World.Events.Raise(OnReadyEvent);
     }
 
     private void EnterMountedPose()
     {
         SetHolderTargets(new Vector3(15f, 5f, 0f), Vector3.Zero);
-        OnMounted?.Invoke();
+        GameObject.World.Events.Raise(OnMountedEvent);
     }
 
     private void SetHolderTargets(Vector3 rotation, Vector3 position)

@@ -15,11 +15,45 @@ public sealed partial class ShotgunControls : Behaviour
 
     public const string PumpActionState = "PumpAction";
 
-    public static event Action? OnPulled;
-    public static event Action? OnPutDown;
-    public static event Action? OnReady;
-    public static event Action? OnMounted;
-    public static event Action? OnHolstered;
+    public static readonly EventKey<Action> OnPulledEvent = new("ShotgunControls.OnPulled");
+
+    public static event Action? OnPulled
+    {
+        add => EventHub.Current.Add(OnPulledEvent, value);
+        remove => EventHub.Current.Remove(OnPulledEvent, value);
+    }
+
+    public static readonly EventKey<Action> OnPutDownEvent = new("ShotgunControls.OnPutDown");
+
+    public static event Action? OnPutDown
+    {
+        add => EventHub.Current.Add(OnPutDownEvent, value);
+        remove => EventHub.Current.Remove(OnPutDownEvent, value);
+    }
+
+    public static readonly EventKey<Action> OnReadyEvent = new("ShotgunControls.OnReady");
+
+    public static event Action? OnReady
+    {
+        add => EventHub.Current.Add(OnReadyEvent, value);
+        remove => EventHub.Current.Remove(OnReadyEvent, value);
+    }
+
+    public static readonly EventKey<Action> OnMountedEvent = new("ShotgunControls.OnMounted");
+
+    public static event Action? OnMounted
+    {
+        add => EventHub.Current.Add(OnMountedEvent, value);
+        remove => EventHub.Current.Remove(OnMountedEvent, value);
+    }
+
+    public static readonly EventKey<Action> OnHolsteredEvent = new("ShotgunControls.OnHolstered");
+
+    public static event Action? OnHolstered
+    {
+        add => EventHub.Current.Add(OnHolsteredEvent, value);
+        remove => EventHub.Current.Remove(OnHolsteredEvent, value);
+    }
 
     public GameObject? Shotgun;
     public SpringInterpolator? ShotgunRotation;
@@ -103,24 +137,11 @@ public sealed partial class ShotgunControls : Behaviour
         if (SelectedGun == GunType.OverUnder) Invoke(nameof(PlaceLeftHandOnForeEnd), 0.1f);
     }
 
-    protected override void OnDestroy()
-    {
-        UnsubscribeGestures();
-        UnsubscribeGameState();
-    }
-
     private void SubscribeGestures()
     {
-        ShootingGestureRecognizer.OnAimChanged += HandleOnAimChanged;
-        ShootingGestureRecognizer.OnAimReleased += HandleOnAimReleased;
-        ShootingGestureRecognizer.OnTriggered += HandleOnTriggered;
-    }
-
-    private void UnsubscribeGestures()
-    {
-        ShootingGestureRecognizer.OnAimChanged -= HandleOnAimChanged;
-        ShootingGestureRecognizer.OnAimReleased -= HandleOnAimReleased;
-        ShootingGestureRecognizer.OnTriggered -= HandleOnTriggered;
+        Listen(ShootingGestureRecognizer.OnAimChangedEvent, HandleOnAimChanged);
+        Listen(ShootingGestureRecognizer.OnAimReleasedEvent, HandleOnAimReleased);
+        Listen(ShootingGestureRecognizer.OnTriggeredEvent, HandleOnTriggered);
     }
 
     private void SetUpRecoilHolder()

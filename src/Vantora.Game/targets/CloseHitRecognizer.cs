@@ -28,7 +28,13 @@ public sealed class CloseHitRecognizer : Target
     private int previousShotId = NoShot;
     private bool firstHit = true;
 
-    public static event OnCloseHitHandler? OnCloseHit;
+    public static readonly EventKey<OnCloseHitHandler> OnCloseHitEvent = new("CloseHitRecognizer.OnCloseHit");
+
+    public static event OnCloseHitHandler? OnCloseHit
+    {
+        add => EventHub.Current.Add(OnCloseHitEvent, value);
+        remove => EventHub.Current.Remove(OnCloseHitEvent, value);
+    }
 
     protected override void Start()
     {
@@ -49,7 +55,8 @@ public sealed class CloseHitRecognizer : Target
 
     public override void DoDamage(Vector3 hitVelocity, Vector3 localHitPoint, float radius, int shotId)
     {
-        if (OnCloseHit is null || !Enabled || !Counts(shotId)) return;
+        EventHub events = GameObject.World.Events;
+        if (events.Count(OnCloseHitEvent) == 0 || !Enabled || !Counts(shotId)) return;
         if (localHitPoint == Vector3.Zero) return;
         if (shotId != previousShotId) firstHit = true;
         Rigidbody? clayBody = GetComponentInParent<Rigidbody>();
@@ -61,7 +68,7 @@ public sealed class CloseHitRecognizer : Target
         Vector2 hitOnScreen = camera.OnScreen(localHitPoint);
         float distance = new Vector2(localHitPoint.X - centre.X, localHitPoint.Y - centre.Y).Length();
         Vector2 pos = CloseHitGeometry.Offset(clayOnScreen, aheadOnScreen, hitOnScreen, distance, RelativeHitPosition);
-        OnCloseHit(pos, radius, firstHit, shotId);
+        foreach (OnCloseHitHandler handler in events.Handlers(OnCloseHitEvent)) handler(pos, radius, firstHit, shotId);
         firstHit = false;
         previousShotId = shotId;
     }
@@ -74,9 +81,9 @@ public sealed class CloseHitRecognizer : Target
         return rules is GameRules.Trap25shots2 or GameRules.Skeet_Single_Targets;
     }
 
-    private static GameObject? FindShotgunObject()
+    private GameObject? FindShotgunObject()
     {
-        foreach (GameObject root in World.Current.Objects.Roots)
+        foreach (GameObject root in GameObject.World.Objects.Roots)
         {
             ShotgunControls? controls = root.GetComponentInChildren<ShotgunControls>();
             if (controls is not null) return controls.GameObject;

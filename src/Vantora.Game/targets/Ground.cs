@@ -6,7 +6,13 @@ namespace Vantora.Game;
 /// </summary>
 public sealed class Ground : Behaviour
 {
-    public static event OnTargetHitGroundHandler? OnTargetHitGround;
+    public static readonly EventKey<OnTargetHitGroundHandler> OnTargetHitGroundEvent = new("Ground.OnTargetHitGround");
+
+    public static event OnTargetHitGroundHandler? OnTargetHitGround
+    {
+        add => EventHub.Current.Add(OnTargetHitGroundEvent, value);
+        remove => EventHub.Current.Remove(OnTargetHitGroundEvent, value);
+    }
 
     protected override void OnCollisionEnter(Collision collision)
     {
@@ -14,7 +20,7 @@ public sealed class Ground : Behaviour
         if (other is null) return;
         // One landing can report several contacts; the first already gave the object back.
         if (!IsFlockBird(other) && other.ActiveInHierarchy) Pools.GiveBack(other);
-        OnTargetHitGround?.Invoke(other);
+        foreach (OnTargetHitGroundHandler handler in GameObject.World.Events.Handlers(OnTargetHitGroundEvent)) handler(other);
     }
 
     private static bool IsFlockBird(GameObject other) => other.GetComponentInParent<IFlockBird>() is not null;

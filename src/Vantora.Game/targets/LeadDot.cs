@@ -18,9 +18,7 @@ public sealed class LeadDot : Behaviour
     /// <summary>Seconds ahead of a clay <paramref name="distance"/> units from the camera.</summary>
     public static float LeadTime(float distance) => distance / ReferenceDistance * LeadSeconds;
 
-    protected override void Start() => Target.OnKilled += Target_OnKilled;
-
-    protected override void OnDestroy() => Target.OnKilled -= Target_OnKilled;
+    protected override void Start() => Listen(Target.OnKilledEvent, Target_OnKilled);
 
     protected override void FixedUpdate()
     {

@@ -15,11 +15,23 @@ public class Target : Behaviour
     /// </summary>
     public float OriginalShpereRadius;
 
+    public static readonly EventKey<HitHandler> OnHitEvent = new("Target.OnHit");
+
     /// <summary>Raised when a target reports a hit.</summary>
-    public static event HitHandler? OnHit;
+    public static event HitHandler? OnHit
+    {
+        add => EventHub.Current.Add(OnHitEvent, value);
+        remove => EventHub.Current.Remove(OnHitEvent, value);
+    }
+
+    public static readonly EventKey<KilledHandler> OnKilledEvent = new("Target.OnKilled");
 
     /// <summary>Raised when a target reports its destruction.</summary>
-    public static event KilledHandler? OnKilled;
+    public static event KilledHandler? OnKilled
+    {
+        add => EventHub.Current.Add(OnKilledEvent, value);
+        remove => EventHub.Current.Remove(OnKilledEvent, value);
+    }
 
     protected override void OnEnable()
     {
@@ -56,7 +68,13 @@ public class Target : Behaviour
     /// <summary>Called once per physics step in which this target was hit, after all of that step's damage.</summary>
     public virtual void ShowDamageFeedback() { }
 
-    protected virtual void TargetHit(int shotId) => OnHit?.Invoke(GameObject, shotId);
+    protected virtual void TargetHit(int shotId)
+    {
+        foreach (HitHandler handler in GameObject.World.Events.Handlers(OnHitEvent)) handler(GameObject, shotId);
+    }
 
-    protected virtual void TargetKilled(int shotId) => OnKilled?.Invoke(GameObject, shotId);
+    protected virtual void TargetKilled(int shotId)
+    {
+        foreach (KilledHandler handler in GameObject.World.Events.Handlers(OnKilledEvent)) handler(GameObject, shotId);
+    }
 }

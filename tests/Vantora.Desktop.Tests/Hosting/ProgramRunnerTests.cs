@@ -1,5 +1,8 @@
+using Vantora.Desktop.Tests.Smoke;
+
 namespace Vantora.Desktop.Tests.Hosting;
 
+[Collection(DisplayCollection.Name)]
 public sealed class ProgramRunnerTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("vantora-desktop-").FullName;

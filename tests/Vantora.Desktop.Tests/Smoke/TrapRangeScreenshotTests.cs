@@ -4,6 +4,7 @@ namespace Vantora.Desktop.Tests.Smoke;
 /// The demo in the window: a picture of the trap range in mid-round and one of the result screen. Both are kept in
 /// the test output's "screenshots" folder for a look.
 /// </summary>
+[Collection(DisplayCollection.Name)]
 public sealed class TrapRangeScreenshotTests : IDisposable
 {
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "screenshots");

@@ -1,6 +1,7 @@
 namespace Vantora.Desktop.Tests.Smoke;
 
 /// <summary>Runs the built game in its window on the current display and checks the screenshot it leaves.</summary>
+[Collection(DisplayCollection.Name)]
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("vantora-smoke-").FullName;

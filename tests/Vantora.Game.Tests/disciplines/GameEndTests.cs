@@ -20,15 +20,10 @@ public sealed class GameEndTests : IDisposable
         services = new RecordingGameServices(servicesAvailable);
         game = GameStartup.Start(platform => platform.GameServices = services).RunToMenu();
         state = new GameObject("GameState").AddComponent<FinishingGameState>();
-        GameStateBase.ClearEvents();
         GameStateBase.GameFinished += (score, wasHighscore) => finished.Add((score.TotalScore(), wasHighscore));
     }
 
-    public void Dispose()
-    {
-        GameStateBase.ClearEvents();
-        game?.Dispose();
-    }
+    public void Dispose() => game?.Dispose();
 
     private static GameManager.GameConfiguration Configuration => GameManager.Instance!.SelectedGameConfiguration;
 

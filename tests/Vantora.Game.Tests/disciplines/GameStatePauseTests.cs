@@ -19,11 +19,7 @@ public sealed class GameStatePauseTests : IDisposable
         host.RunFrame();
     }
 
-    public void Dispose()
-    {
-        GameStateBase.ClearEvents();
-        host.Dispose();
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void PausingFreezesTimeAfterTheMenuHadTimeToAnimateIn()

@@ -22,11 +22,7 @@ public sealed class GameStateStartTests : IDisposable
 
     public GameStateStartTests() => game = GameStartup.Start(platform => platform.ReplayRecorder = recorder).RunToMenu();
 
-    public void Dispose()
-    {
-        GameStateBase.ClearEvents();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     private CountingGameState StartGameState()
     {

@@ -15,11 +15,7 @@ public sealed class CloseHitVisualizerTests : IDisposable
         Configuration.Difficulty = GameDifficulty.Beginner;
     }
 
-    public void Dispose()
-    {
-        GameStateBase.ClearEvents();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     private static GameManager.GameConfiguration Configuration => GameManager.Instance!.SelectedGameConfiguration;
 

@@ -14,11 +14,7 @@ public sealed class GameFinishedTests : IDisposable
 
     public GameFinishedTests() => game = GameStartup.Start(platform => platform.ReplayRecorder = recorder).RunToMenu();
 
-    public void Dispose()
-    {
-        GameStateBase.ClearEvents();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     private static GameManager.GameConfiguration Configuration => GameManager.Instance!.SelectedGameConfiguration;
 

@@ -10,11 +10,7 @@ public sealed class GameSceneHudTests : IDisposable
     private PlainGameState state = null!;
     private GameSceneHud hud = null!;
 
-    public void Dispose()
-    {
-        GameStateBase.ClearEvents();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     private void Build(ScoreStripKind strip, int screenWidth = 1136, int screenHeight = 640)
     {

@@ -13,11 +13,7 @@ public sealed class HudLayoutTests : IDisposable
     private int width;
     private int height;
 
-    public void Dispose()
-    {
-        GameStateBase.ClearEvents();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     public static TheoryData<int, int, int, bool> Sizes()
     {

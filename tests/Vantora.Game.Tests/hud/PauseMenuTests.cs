@@ -10,11 +10,7 @@ public sealed class PauseMenuTests : IDisposable
     private PauseMenu menu = null!;
     private FadeInOut indicators = null!;
 
-    public void Dispose()
-    {
-        GameStateBase.ClearEvents();
-        game.Dispose();
-    }
+    public void Dispose() => game.Dispose();
 
     private void BuildMenu()
     {

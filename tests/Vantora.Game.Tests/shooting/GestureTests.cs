@@ -7,13 +7,13 @@ public sealed class GestureTests : IDisposable
     private static readonly Vector2 BottomCentre = new(Width / 2f, 0f);
 
     private readonly HeadlessHost host;
-    private readonly ShootingEventLog log = new();
+    private readonly ShootingEventLog log;
     private readonly Gesture gesture;
 
     public GestureTests()
     {
-        Gesture.Active = true;
         host = new HeadlessHost(input: new ScriptedInput { TouchSupported = true, ScreenWidth = Width, ScreenHeight = Height });
+        log = new ShootingEventLog();
         gesture = new GameObject("Gesture").AddComponent<Gesture>();
     }
 
@@ -21,7 +21,6 @@ public sealed class GestureTests : IDisposable
     {
         log.Dispose();
         host.Dispose();
-        Gesture.Active = true;
     }
 
     private ScriptedInput Fingers => host.Input;

@@ -1,6 +1,9 @@
 namespace Vantora.Game.Tests.Shooting;
 
-/// <summary>Records the gesture and shotgun events raised while it lives, in order; unsubscribes when disposed.</summary>
+/// <summary>
+/// Records the gesture and shotgun events of the current world raised while it lives, in order; unsubscribes when
+/// disposed (a world that has already ended took its handlers with it).
+/// </summary>
 internal sealed class ShootingEventLog : IDisposable
 {
     public ShootingEventLog()
@@ -66,6 +69,7 @@ internal sealed class ShootingEventLog : IDisposable
 
     public void Dispose()
     {
+        if (!World.HasCurrent) return;
         ShootingGestureRecognizer.OnAiming -= Aiming;
         ShootingGestureRecognizer.OnAimChanged -= AimChanged;
         ShootingGestureRecognizer.OnAimReleased -= AimReleased;

@@ -12,7 +12,6 @@ internal sealed class ShootingRange : IDisposable
 
     private ShootingRange(ShotgunControls.GunType gun, int width, int height, bool withManager, Action<GameManager>? configure)
     {
-        Gesture.Active = true;
         var input = new ScriptedInput { TouchSupported = true, ScreenWidth = width, ScreenHeight = height };
         Host = new HeadlessHost(new WorldOptions { DataDirectory = data.Path }, input);
         Host.RunFrame();
@@ -94,6 +93,5 @@ internal sealed class ShootingRange : IDisposable
     {
         Host.Dispose();
         data.Dispose();
-        Gesture.Active = true;
     }
 }

@@ -5,9 +5,13 @@ public sealed class ShotStringTests : IDisposable
     private static readonly Vector3 Muzzle = new(0f, 10f, 0f);
 
     private readonly ShootingRange range;
-    private readonly ShootingEventLog log = new();
+    private readonly ShootingEventLog log;
 
-    public ShotStringTests() => range = ShootingRange.Start(configure: m => m.SelectedGameConfiguration.Rules = GameRules.Trap);
+    public ShotStringTests()
+    {
+        range = ShootingRange.Start(configure: m => m.SelectedGameConfiguration.Rules = GameRules.Trap);
+        log = new ShootingEventLog();
+    }
 
     public void Dispose()
     {

@@ -5,17 +5,18 @@ namespace Vantora.Game.Tests.Shooting;
 public sealed class ShotgunFiringTests : IDisposable
 {
     private ShootingRange? range;
-    private readonly ShootingEventLog log = new();
+    private ShootingEventLog log = null!;
 
     public void Dispose()
     {
-        log.Dispose();
+        log?.Dispose();
         range?.Dispose();
     }
 
     private ShotgunControls Start(GunType gun)
     {
         range = ShootingRange.Start(gun);
+        log = new ShootingEventLog();
         return range.Shotgun;
     }
 

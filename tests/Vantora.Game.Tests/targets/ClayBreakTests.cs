@@ -7,9 +7,16 @@ public sealed class ClayBreakTests : IDisposable
     private const string Half = ClayBreakPattern.SharpnelHalf;
     private const string QuarterOut = ClayBreakPattern.SharpnelQuarterOut;
 
-    private readonly TargetEventLog log = new();
+    private TargetEventLog log = null!;
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => log?.Dispose();
+
+    /// <summary>Starts hearing the target events of <paramref name="range"/>'s world.</summary>
+    private TargetRange Listening(TargetRange range)
+    {
+        log = new TargetEventLog();
+        return range;
+    }
 
     private static string Pieces(float health, float quality)
     {
@@ -59,7 +66,7 @@ public sealed class ClayBreakTests : IDisposable
     [Fact]
     public void AKilledClayBreaksFirstAndThenReportsTheShotThatKilledIt()
     {
-        using var range = TargetRange.Start();
+        using var range = Listening(TargetRange.Start());
         FlyingClayPigeon clay = range.HeldClay(new Vector3(0f, 10f, 30f));
         var quartersOutAtKill = new List<int>();
         KilledHandler countQuarters = (_, _) => quartersOutAtKill.Add(InUse(range, Quarter));
@@ -82,7 +89,7 @@ public sealed class ClayBreakTests : IDisposable
     [Fact]
     public void ALightHitShowsNothingAndTheClayFliesOn()
     {
-        using var range = TargetRange.Start();
+        using var range = Listening(TargetRange.Start());
         FlyingClayPigeon clay = range.HeldClay(new Vector3(0f, 10f, 30f));
 
         Hit(clay, 150f, shotId: 0);
@@ -96,7 +103,7 @@ public sealed class ClayBreakTests : IDisposable
     [Fact]
     public void ACentreHitAtQualityOneThrowsThreeSmallPiecesAndSixDustParticles()
     {
-        using var range = TargetRange.Start(qualityLevel: 1);
+        using var range = Listening(TargetRange.Start(qualityLevel: 1));
         FlyingClayPigeon clay = range.HeldClay(new Vector3(0f, 10f, 30f));
 
         Hit(clay, 3200f, shotId: 0);
@@ -111,7 +118,7 @@ public sealed class ClayBreakTests : IDisposable
     [Fact]
     public void FragmentsFlyOnWithTheClayAndGoBackFourSecondsLater()
     {
-        using var range = TargetRange.Start();
+        using var range = Listening(TargetRange.Start());
         range.GroundObject.SetActive(false);
         FlyingClayPigeon clay = range.HeldClay(new Vector3(0f, 30f, 30f));
         clay.GetComponent<Rigidbody>()!.IsKinematic = false;
@@ -133,7 +140,7 @@ public sealed class ClayBreakTests : IDisposable
     [Fact]
     public void APieceTheGroundTookBackEarlyIsNotCutShortOnItsNextUse()
     {
-        using var range = TargetRange.Start();
+        using var range = Listening(TargetRange.Start());
         range.GroundObject.SetActive(false);
         ObjectPool pool = range.Pool(Small);
         GameObject piece = pool.Take(new Vector3(0f, 20f, 0f), Quaternion.Identity);

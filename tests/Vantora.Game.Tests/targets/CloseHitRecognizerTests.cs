@@ -1,14 +1,17 @@
 namespace Vantora.Game.Tests.Targets;
 
-public sealed class CloseHitRecognizerTests : IDisposable
+public sealed class CloseHitRecognizerTests
 {
     private static readonly Vector3 ClayPosition = new(0f, 1.6f, 30f);
 
     private readonly List<(Vector2 Pos, float Radius, bool First, int ShotId)> reports = new();
 
-    public CloseHitRecognizerTests() => CloseHitRecognizer.OnCloseHit += Record;
-
-    public void Dispose() => CloseHitRecognizer.OnCloseHit -= Record;
+    /// <summary>Starts hearing the close hits of <paramref name="range"/>'s world (its end takes the handler away).</summary>
+    private TargetRange Listening(TargetRange range)
+    {
+        CloseHitRecognizer.OnCloseHit += Record;
+        return range;
+    }
 
     private void Record(Vector2 pos, float radius, bool first, int shotId) => reports.Add((pos, radius, first, shotId));
 
@@ -33,7 +36,7 @@ public sealed class CloseHitRecognizerTests : IDisposable
     [InlineData(-20f, -0.3f, 0f, 0.3f, 0f)]
     public void OffsetsAreReportedInTheClaysFlightFrame(float velocityX, float right, float above, float expectedX, float expectedY)
     {
-        using var range = TargetRange.Start();
+        using var range = Listening(TargetRange.Start());
         CloseHitRecognizer recognizer = ClayCrossing(range, new Vector3(velocityX, 0f, 0f));
 
         Pass(recognizer, new Vector3(right, above, 0f));
@@ -47,7 +50,7 @@ public sealed class CloseHitRecognizerTests : IDisposable
     [Fact]
     public void InTheScreenFrameALeftMovingClayReportsAboveAsAbove()
     {
-        using var range = TargetRange.Start();
+        using var range = Listening(TargetRange.Start());
         CloseHitRecognizer recognizer = ClayCrossing(range, new Vector3(-20f, 0f, 0f));
         recognizer.RelativeHitPosition = false;
 
@@ -59,7 +62,7 @@ public sealed class CloseHitRecognizerTests : IDisposable
     [Fact]
     public void OnlyTheFirstReportOfAShotIsMarkedFirst()
     {
-        using var range = TargetRange.Start(rules: GameRules.Trap25shots2);
+        using var range = Listening(TargetRange.Start(rules: GameRules.Trap25shots2));
         CloseHitRecognizer recognizer = ClayCrossing(range, new Vector3(20f, 0f, 0f));
 
         Pass(recognizer, new Vector3(0.1f, 0.2f, 0f));
@@ -76,7 +79,7 @@ public sealed class CloseHitRecognizerTests : IDisposable
     [InlineData(GameRules.Skeet_International, 0)]
     public void AnUnexpectedShotCountsOnlyWhereTwoShotsGoAtOneTarget(GameRules rules, int reported)
     {
-        using var range = TargetRange.Start(rules: rules);
+        using var range = Listening(TargetRange.Start(rules: rules));
         CloseHitRecognizer recognizer = ClayCrossing(range, new Vector3(20f, 0f, 0f));
 
         Pass(recognizer, new Vector3(0f, 0.3f, 0f), shotId: 1);
@@ -87,7 +90,7 @@ public sealed class CloseHitRecognizerTests : IDisposable
     [Fact]
     public void AHitAtTheWorldOriginADisabledRecogniserOrAFreshClayReportNothing()
     {
-        using var range = TargetRange.Start();
+        using var range = Listening(TargetRange.Start());
         CloseHitRecognizer recognizer = ClayCrossing(range, new Vector3(20f, 0f, 0f));
 
         recognizer.DoDamage(Vector3.Zero, Vector3.Zero, 0.4f, 0);

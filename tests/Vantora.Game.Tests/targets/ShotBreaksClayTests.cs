@@ -6,9 +6,16 @@ public sealed class ShotBreaksClayTests : IDisposable
     private const float ShotSpeed = 1860f;
     private static readonly Vector3 Muzzle = new(0f, 1.6f, 0f);
 
-    private readonly TargetEventLog log = new();
+    private TargetEventLog log = null!;
 
-    public void Dispose() => log.Dispose();
+    public void Dispose() => log?.Dispose();
+
+    /// <summary>Starts hearing the target events of <paramref name="range"/>'s world.</summary>
+    private TargetRange Listening(TargetRange range)
+    {
+        log = new TargetEventLog();
+        return range;
+    }
 
     private static void Fire(TargetRange range)
     {
@@ -29,7 +36,7 @@ public sealed class ShotBreaksClayTests : IDisposable
     [InlineData(GameDifficulty.Professional, 40f, 0.5f)]
     public void AForwardGroupThroughTheClayBreaksIt(GameDifficulty difficulty, float distance, float offCentre)
     {
-        using var range = TargetRange.Start(difficulty: difficulty);
+        using var range = Listening(TargetRange.Start(difficulty: difficulty));
         float radius = ShotString.GroupRadius(ShotString.DifficultyModifierFor(difficulty), distance, ShotString.ForwardSpreadRate);
         FlyingClayPigeon clay = range.HeldClay(Muzzle + new Vector3(radius * offCentre, 0f, distance));
 
@@ -45,7 +52,7 @@ public sealed class ShotBreaksClayTests : IDisposable
     [InlineData(GameDifficulty.Professional, 30f)]
     public void ACloudPassingBeyondItsReachLeavesTheClayWhole(GameDifficulty difficulty, float distance)
     {
-        using var range = TargetRange.Start(difficulty: difficulty);
+        using var range = Listening(TargetRange.Start(difficulty: difficulty));
         // The widest group's radius where its sweep past the clay ends, a whole step of flight further on.
         float reach = ShotString.GroupRadius(ShotString.DifficultyModifierFor(difficulty), distance + ShotSpeed * TargetRange.Step,
             ShotString.ForwardSpreadRate);

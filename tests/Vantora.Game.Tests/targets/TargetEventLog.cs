@@ -1,6 +1,9 @@
 namespace Vantora.Game.Tests.Targets;
 
-/// <summary>Records the target events raised while it lives, in order, and unsubscribes when disposed.</summary>
+/// <summary>
+/// Records the target events of the current world raised while it lives, in order, and unsubscribes when disposed (a
+/// world that has already ended took its handlers with it).
+/// </summary>
 internal sealed class TargetEventLog : IDisposable
 {
     public TargetEventLog()
@@ -23,6 +26,7 @@ internal sealed class TargetEventLog : IDisposable
 
     public void Dispose()
     {
+        if (!World.HasCurrent) return;
         Target.OnHit -= RecordHit;
         Target.OnKilled -= RecordKill;
     }
