@@ -32,6 +32,8 @@ public sealed class SoundLevelTests
     [Fact]
     public void TheShotLeadsEveryOtherClipBySixDecibelsAtTheLevelsThePlayerHearsThem()
     {
+        // The range's layout reads the station gap of the running world.
+        using var host = new HeadlessHost();
         double shot = Loudness.MomentaryMax(Bank.Shot.Samples, Rate), shotSmall = Loudness.MomentaryMaxAbove(Bank.Shot.Samples, Rate, 150);
         // Machines as heard from a station (their own group, 16 units out), breaks from a clay 60 units out.
         float machineGain = SpatialPlacement.Of(TrapRangeLayout.MachinePosition(1), new Vector3(TrapRangeLayout.StationX(0), 1.6f, 0f),
@@ -50,6 +52,7 @@ public sealed class SoundLevelTests
     [Fact]
     public void AMachineThrowIsHeardSixToTenDecibelsUnderTheShotFromTheStation()
     {
+        using var host = new HeadlessHost();
         double shot = Loudness.MomentaryMax(Bank.Shot.Samples, Rate);
         Vector3 ears = new(TrapRangeLayout.StationX(0), 1.6f, 0f);
         foreach (int machine in new[] { 0, 1, 2 })
