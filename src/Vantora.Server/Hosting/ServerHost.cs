@@ -42,7 +42,8 @@ public static class ServerHost
         services.AddSingleton<RateLimits>();
         services.AddSingleton<SessionCheck>();
         services.AddSingleton<ClientVersions>();
-        services.AddSingleton<PasswordHasher<string>>();
+        services.AddSingleton(new PasswordHasher<string>(Microsoft.Extensions.Options.Options.Create(
+            new PasswordHasherOptions { IterationCount = options.Limits.PasswordHashIterations })));
         services.AddSingleton<ICloudFunction, CheckForUpdatesFunction>();
         services.AddSingleton<ICloudFunction, GetCurrentEventInfoFunction>();
         services.AddSingleton<ICloudFunction, GetCurrentEventLeaderboardFunction>();

@@ -18,4 +18,7 @@ public sealed class ServerLimits
     public int LeaderboardSize { get; set; } = 100;
     public int MaxDatasetRecords { get; set; } = 1024;
     public int FinisherIntervalMilliseconds { get; set; } = 1000;
+
+    /// <summary>PBKDF2 rounds of new password hashes; a stored hash keeps the count it was made with.</summary>
+    public int PasswordHashIterations { get; set; } = 100_000;
 }
