@@ -6,13 +6,8 @@ public static class Backends
     public const string Sqlite = "sqlite";
     public const string Postgres = "postgres";
 
-    public static TheoryData<string> All
-    {
-        get
-        {
-            var data = new TheoryData<string> { Sqlite };
-            if (TestPostgres.Available || TestPostgres.Required) data.Add(Postgres);
-            return data;
-        }
-    }
+    public static IReadOnlyList<string> Names { get; } =
+        TestPostgres.Available || TestPostgres.Required ? [Sqlite, Postgres] : [Sqlite];
+
+    public static TheoryData<string> All => new(Names);
 }
