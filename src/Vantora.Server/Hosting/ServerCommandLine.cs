@@ -76,7 +76,7 @@ public static class ServerCommandLine
     {
         var (schedule, error) = ScheduleFile.Read(value);
         if (schedule is not null) options.Schedule = schedule;
-        return error;
+        return error is null ? null : "--schedule: " + error;
     }
 
     private static string? SetMinClientVersion(ServerOptions options, string value)
