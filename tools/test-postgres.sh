@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Starts a private PostgreSQL for the server tests (loopback only, its own port and data folder)
 # and writes its connection string where the tests read it. Safe to run again: a running
-# cluster is reused.
+# cluster is reused. With --stop it stops that cluster.
 set -euo pipefail
 
 port="${VANTORA_TEST_POSTGRES_PORT:-55432}"
@@ -21,6 +21,10 @@ else
   owner="$(id -un)"
   data_dir="$state_dir/test-pg"
   as_owner() { "$@"; }
+fi
+if [ "${1:-}" = "--stop" ]; then
+  [ -f "$data_dir/PG_VERSION" ] && as_owner "$bin_dir/pg_ctl" -D "$data_dir" -m fast stop >/dev/null 2>&1 || true
+  exit 0
 fi
 mkdir -p "$state_dir"
 chmod 700 "$state_dir"
