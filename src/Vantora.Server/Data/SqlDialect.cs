@@ -15,10 +15,23 @@ public abstract class SqlDialect : IDisposable
     /// where a write transaction already excludes every other writer (SQLite).</summary>
     public abstract string ForUpdate { get; }
 
-    /// <summary>Suffix of a SELECT that keeps the rows from being changed until commit.</summary>
-    public abstract string ForShare { get; }
+    /// <summary>Suffix of a SELECT that keeps the rows of one table of it from being changed until commit.</summary>
+    public abstract string ForShareOf(string table);
 
     public abstract Task<DbConnection> OpenAsync(CancellationToken cancel);
+
+    /// <summary>
+    /// Runs <paramref name="work"/> in a write transaction and commits it when the work says so;
+    /// the answer comes only after the commit.
+    /// </summary>
+    public virtual async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<WriteOutcome<T>>> work, CancellationToken cancel)
+    {
+        await using var connection = await OpenAsync(cancel);
+        await using var transaction = await BeginWriteAsync(connection, cancel);
+        var outcome = await work(connection, transaction);
+        if (outcome.Commit) await transaction.CommitAsync(cancel);
+        return outcome.Value;
+    }
 
     /// <summary>Begins a transaction that may write.</summary>
     public virtual async Task<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel) =>

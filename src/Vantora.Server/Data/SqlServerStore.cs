@@ -32,16 +32,18 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
 
     public async Task<bool> CreateAccountAsync(NewAccount account, CancellationToken cancel)
     {
-        await using var connection = await dialect.OpenAsync(cancel);
-        int rows = await ExecuteAsync(connection, null,
-            """
-            INSERT INTO accounts (login_name, login_key, password_hash, display_name, country, created_at)
-            VALUES (@name, @key, @hash, @display, @country, @now)
-            ON CONFLICT (login_key) DO NOTHING
-            """, cancel,
-            ("@name", account.LoginName), ("@key", account.LoginKey), ("@hash", account.PasswordHash),
-            ("@display", account.DisplayName), ("@country", account.Country), ("@now", account.CreatedAtMs));
-        return rows == 1;
+        return await dialect.WriteAsync(async (connection, transaction) =>
+        {
+            int rows = await ExecuteAsync(connection, transaction,
+                """
+                INSERT INTO accounts (login_name, login_key, password_hash, display_name, country, created_at)
+                VALUES (@name, @key, @hash, @display, @country, @now)
+                ON CONFLICT (login_key) DO NOTHING
+                """, cancel,
+                ("@name", account.LoginName), ("@key", account.LoginKey), ("@hash", account.PasswordHash),
+                ("@display", account.DisplayName), ("@country", account.Country), ("@now", account.CreatedAtMs));
+            return WriteOutcome<bool>.Keep(rows == 1);
+        }, cancel);
     }
 
     public async Task<AccountRecord?> FindAccountByLoginKeyAsync(string loginKey, CancellationToken cancel)
@@ -54,10 +56,13 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
 
     public async Task SaveAccessTokenAsync(string tokenHash, long accountId, long nowMs, CancellationToken cancel)
     {
-        await using var connection = await dialect.OpenAsync(cancel);
-        await ExecuteAsync(connection, null,
-            "INSERT INTO access_tokens (token_hash, account_id, created_at) VALUES (@hash, @account, @now)",
-            cancel, ("@hash", tokenHash), ("@account", accountId), ("@now", nowMs));
+        await dialect.WriteAsync(async (connection, transaction) =>
+        {
+            await ExecuteAsync(connection, transaction,
+                "INSERT INTO access_tokens (token_hash, account_id, created_at) VALUES (@hash, @account, @now)",
+                cancel, ("@hash", tokenHash), ("@account", accountId), ("@now", nowMs));
+            return WriteOutcome<bool>.Keep(true);
+        }, cancel);
     }
 
     public async Task<AccountRecord?> FindAccountByAccessTokenAsync(string tokenHash, CancellationToken cancel)
@@ -73,10 +78,13 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
 
     public async Task RevokeAccessTokenAsync(string tokenHash, CancellationToken cancel)
     {
-        await using var connection = await dialect.OpenAsync(cancel);
-        await ExecuteAsync(connection, null,
-            "UPDATE access_tokens SET revoked_at = @now WHERE token_hash = @hash AND revoked_at IS NULL",
-            cancel, ("@hash", tokenHash), ("@now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
+        await dialect.WriteAsync(async (connection, transaction) =>
+        {
+            await ExecuteAsync(connection, transaction,
+                "UPDATE access_tokens SET revoked_at = @now WHERE token_hash = @hash AND revoked_at IS NULL",
+                cancel, ("@hash", tokenHash), ("@now", DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()));
+            return WriteOutcome<bool>.Keep(true);
+        }, cancel);
     }
 
     private static AccountRecord ReadAccount(DbDataReader r) =>
@@ -86,40 +94,46 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
 
     public async Task<string> IdentityForAccountAsync(long accountId, string newIdentityId, long nowMs, CancellationToken cancel)
     {
-        await using var connection = await dialect.OpenAsync(cancel);
-        await ExecuteAsync(connection, null,
-            """
-            INSERT INTO identities (identity_id, account_id, created_at) VALUES (@id, @account, @now)
-            ON CONFLICT (account_id) DO NOTHING
-            """, cancel, ("@id", newIdentityId), ("@account", accountId), ("@now", nowMs));
-        var rows = await QueryAsync(connection, null,
-            "SELECT identity_id FROM identities WHERE account_id = @account",
-            r => r.GetString(0), cancel, ("@account", accountId));
-        return rows[0];
+        return await dialect.WriteAsync(async (connection, transaction) =>
+        {
+            await ExecuteAsync(connection, transaction,
+                """
+                INSERT INTO identities (identity_id, account_id, created_at) VALUES (@id, @account, @now)
+                ON CONFLICT (account_id) DO NOTHING
+                """, cancel, ("@id", newIdentityId), ("@account", accountId), ("@now", nowMs));
+            var rows = await QueryAsync(connection, transaction,
+                "SELECT identity_id FROM identities WHERE account_id = @account",
+                r => r.GetString(0), cancel, ("@account", accountId));
+            return WriteOutcome<string>.Keep(rows[0]);
+        }, cancel);
     }
 
     public async Task CreateAnonymousIdentityAsync(string identityId, long nowMs, CancellationToken cancel)
     {
-        await using var connection = await dialect.OpenAsync(cancel);
-        await ExecuteAsync(connection, null,
-            "INSERT INTO identities (identity_id, account_id, created_at) VALUES (@id, NULL, @now)",
-            cancel, ("@id", identityId), ("@now", nowMs));
+        await dialect.WriteAsync(async (connection, transaction) =>
+        {
+            await ExecuteAsync(connection, transaction,
+                "INSERT INTO identities (identity_id, account_id, created_at) VALUES (@id, NULL, @now)",
+                cancel, ("@id", identityId), ("@now", nowMs));
+            return WriteOutcome<bool>.Keep(true);
+        }, cancel);
     }
 
     public async Task SaveSessionAsync(string tokenHash, string identityId, long expiresAtMs, CancellationToken cancel)
     {
-        await using var connection = await dialect.OpenAsync(cancel);
-        await using var transaction = await dialect.BeginWriteAsync(connection, cancel);
-        // Expired sessions are of no use to anyone; drop a few with every new one.
-        await ExecuteAsync(connection, transaction,
-            """
-            DELETE FROM sessions WHERE token_hash IN
-              (SELECT token_hash FROM sessions WHERE expires_at < @cutoff ORDER BY expires_at LIMIT 20)
-            """, cancel, ("@cutoff", expiresAtMs - 86_400_000L));
-        await ExecuteAsync(connection, transaction,
-            "INSERT INTO sessions (token_hash, identity_id, expires_at) VALUES (@hash, @identity, @expires)",
-            cancel, ("@hash", tokenHash), ("@identity", identityId), ("@expires", expiresAtMs));
-        await transaction.CommitAsync(cancel);
+        await dialect.WriteAsync(async (connection, transaction) =>
+        {
+            // Expired sessions are of no use to anyone; drop a few with every new one.
+            await ExecuteAsync(connection, transaction,
+                """
+                DELETE FROM sessions WHERE token_hash IN
+                  (SELECT token_hash FROM sessions WHERE expires_at < @cutoff ORDER BY expires_at LIMIT 20)
+                """, cancel, ("@cutoff", expiresAtMs - 86_400_000L));
+            await ExecuteAsync(connection, transaction,
+                "INSERT INTO sessions (token_hash, identity_id, expires_at) VALUES (@hash, @identity, @expires)",
+                cancel, ("@hash", tokenHash), ("@identity", identityId), ("@expires", expiresAtMs));
+            return WriteOutcome<bool>.Keep(true);
+        }, cancel);
     }
 
     public async Task<SessionRecord?> FindSessionAsync(string tokenHash, CancellationToken cancel)
@@ -139,63 +153,63 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
         string identityId, string dataset, long clientSyncCount, IReadOnlyList<DatasetRecordPush> pushes,
         int maxRecords, long nowMs, CancellationToken cancel)
     {
-        await using var connection = await dialect.OpenAsync(cancel);
-        await using var transaction = await dialect.BeginWriteAsync(connection, cancel);
-        var key = new[] { ("@identity", (object?)identityId), ("@dataset", dataset) };
-        await ExecuteAsync(connection, transaction,
-            """
-            INSERT INTO datasets (identity_id, name, sync_count) VALUES (@identity, @dataset, 0)
-            ON CONFLICT (identity_id, name) DO NOTHING
-            """, cancel, key);
-        long serverCount = (await QueryAsync(connection, transaction,
-            "SELECT sync_count FROM datasets WHERE identity_id = @identity AND name = @dataset" + dialect.ForUpdate,
-            r => r.GetInt64(0), cancel, key))[0];
-        var stored = (await QueryAsync(connection, transaction,
-            "SELECT record_key, value, sync_count FROM dataset_records WHERE identity_id = @identity AND dataset = @dataset",
-            r => new DatasetRecord(r.GetString(0), NullableString(r, 1), r.GetInt64(2)), cancel, key))
-            .ToDictionary(r => r.Key, StringComparer.Ordinal);
-
-        var conflicts = new List<DatasetConflict>();
-        var changes = new List<DatasetRecordPush>();
-        foreach (var push in pushes)
+        return await dialect.WriteAsync(async (connection, transaction) =>
         {
-            stored.TryGetValue(push.Key, out var current);
-            if (current is not null && current.Value == push.Value) continue;
-            if (current is not null && current.SyncCount > push.SyncCount)
-                conflicts.Add(new DatasetConflict(push.Key, push.Value, current.Value, current.SyncCount));
-            else
-                changes.Add(push);
-        }
-        int recordsAfter = stored.Count + changes.Count(c => !stored.ContainsKey(c.Key));
-        if (recordsAfter > maxRecords)
-            return new DatasetSyncResult(serverCount, [], [], TooManyRecords: true);
-
-        long newCount = serverCount;
-        if (changes.Count > 0)
-        {
-            newCount = serverCount + 1;
-            foreach (var change in changes)
-                await ExecuteAsync(connection, transaction,
-                    """
-                    INSERT INTO dataset_records (identity_id, dataset, record_key, value, sync_count, modified_at)
-                    VALUES (@identity, @dataset, @key, @value, @count, @now)
-                    ON CONFLICT (identity_id, dataset, record_key)
-                    DO UPDATE SET value = excluded.value, sync_count = excluded.sync_count, modified_at = excluded.modified_at
-                    """, cancel,
-                    ("@identity", identityId), ("@dataset", dataset), ("@key", change.Key),
-                    ("@value", change.Value), ("@count", newCount), ("@now", nowMs));
+            var key = new[] { ("@identity", (object?)identityId), ("@dataset", dataset) };
             await ExecuteAsync(connection, transaction,
-                "UPDATE datasets SET sync_count = @count WHERE identity_id = @identity AND name = @dataset",
-                cancel, ("@count", newCount), ("@identity", identityId), ("@dataset", dataset));
-        }
-        await transaction.CommitAsync(cancel);
+                """
+                INSERT INTO datasets (identity_id, name, sync_count) VALUES (@identity, @dataset, 0)
+                ON CONFLICT (identity_id, name) DO NOTHING
+                """, cancel, key);
+            long serverCount = (await QueryAsync(connection, transaction,
+                "SELECT sync_count FROM datasets WHERE identity_id = @identity AND name = @dataset" + dialect.ForUpdate,
+                r => r.GetInt64(0), cancel, key))[0];
+            var stored = (await QueryAsync(connection, transaction,
+                "SELECT record_key, value, sync_count FROM dataset_records WHERE identity_id = @identity AND dataset = @dataset",
+                r => new DatasetRecord(r.GetString(0), NullableString(r, 1), r.GetInt64(2)), cancel, key))
+                .ToDictionary(r => r.Key, StringComparer.Ordinal);
 
-        var pushedKeys = changes.Select(c => c.Key).Concat(conflicts.Select(c => c.Key)).ToHashSet(StringComparer.Ordinal);
-        var changedElsewhere = stored.Values
-            .Where(r => r.SyncCount > clientSyncCount && !pushedKeys.Contains(r.Key))
-            .OrderBy(r => r.Key, StringComparer.Ordinal)
-            .ToList();
-        return new DatasetSyncResult(newCount, changedElsewhere, conflicts, TooManyRecords: false);
+            var conflicts = new List<DatasetConflict>();
+            var changes = new List<DatasetRecordPush>();
+            foreach (var push in pushes)
+            {
+                stored.TryGetValue(push.Key, out var current);
+                if (current is not null && current.Value == push.Value) continue;
+                if (current is not null && current.SyncCount > push.SyncCount)
+                    conflicts.Add(new DatasetConflict(push.Key, push.Value, current.Value, current.SyncCount));
+                else
+                    changes.Add(push);
+            }
+            int recordsAfter = stored.Count + changes.Count(c => !stored.ContainsKey(c.Key));
+            if (recordsAfter > maxRecords)
+                return WriteOutcome<DatasetSyncResult>.Drop(new DatasetSyncResult(serverCount, [], [], TooManyRecords: true));
+
+            long newCount = serverCount;
+            if (changes.Count > 0)
+            {
+                newCount = serverCount + 1;
+                foreach (var change in changes)
+                    await ExecuteAsync(connection, transaction,
+                        """
+                        INSERT INTO dataset_records (identity_id, dataset, record_key, value, sync_count, modified_at)
+                        VALUES (@identity, @dataset, @key, @value, @count, @now)
+                        ON CONFLICT (identity_id, dataset, record_key)
+                        DO UPDATE SET value = excluded.value, sync_count = excluded.sync_count, modified_at = excluded.modified_at
+                        """, cancel,
+                        ("@identity", identityId), ("@dataset", dataset), ("@key", change.Key),
+                        ("@value", change.Value), ("@count", newCount), ("@now", nowMs));
+                await ExecuteAsync(connection, transaction,
+                    "UPDATE datasets SET sync_count = @count WHERE identity_id = @identity AND name = @dataset",
+                    cancel, ("@count", newCount), ("@identity", identityId), ("@dataset", dataset));
+            }
+
+            var pushedKeys = changes.Select(c => c.Key).Concat(conflicts.Select(c => c.Key)).ToHashSet(StringComparer.Ordinal);
+            var changedElsewhere = stored.Values
+                .Where(r => r.SyncCount > clientSyncCount && !pushedKeys.Contains(r.Key))
+                .OrderBy(r => r.Key, StringComparer.Ordinal)
+                .ToList();
+            return WriteOutcome<DatasetSyncResult>.Keep(new DatasetSyncResult(newCount, changedElsewhere, conflicts, TooManyRecords: false));
+        }, cancel);
     }
 
     // ---- players ----
@@ -203,29 +217,29 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
     public async Task<RegistrationOutcome> RegisterPlayerAsync(
         string identityId, string name, string nameKey, string country, long nowMs, CancellationToken cancel)
     {
-        await using var connection = await dialect.OpenAsync(cancel);
-        await using var transaction = await dialect.BeginWriteAsync(connection, cancel);
-        var holders = await QueryAsync(connection, transaction,
-            "SELECT identity_id FROM players WHERE name_key = @key", r => r.GetString(0), cancel, ("@key", nameKey));
-        if (holders.Count > 0 && holders[0] != identityId) return RegistrationOutcome.NameTaken;
-        try
+        return await dialect.WriteAsync(async (connection, transaction) =>
         {
-            await ExecuteAsync(connection, transaction,
-                """
-                INSERT INTO players (identity_id, name, name_key, country, registered_at)
-                VALUES (@identity, @name, @key, @country, @now)
-                ON CONFLICT (identity_id)
-                DO UPDATE SET name = excluded.name, name_key = excluded.name_key, country = excluded.country
-                """, cancel,
-                ("@identity", identityId), ("@name", name), ("@key", nameKey), ("@country", country), ("@now", nowMs));
-            await transaction.CommitAsync(cancel);
-            return RegistrationOutcome.Registered;
-        }
-        catch (DbException e) when (dialect.IsUniqueViolation(e))
-        {
-            // Another player took the name between our look and our write.
-            return RegistrationOutcome.NameTaken;
-        }
+            var holders = await QueryAsync(connection, transaction,
+                "SELECT identity_id FROM players WHERE name_key = @key", r => r.GetString(0), cancel, ("@key", nameKey));
+            if (holders.Count > 0 && holders[0] != identityId) return WriteOutcome<RegistrationOutcome>.Drop(RegistrationOutcome.NameTaken);
+            try
+            {
+                await ExecuteAsync(connection, transaction,
+                    """
+                    INSERT INTO players (identity_id, name, name_key, country, registered_at)
+                    VALUES (@identity, @name, @key, @country, @now)
+                    ON CONFLICT (identity_id)
+                    DO UPDATE SET name = excluded.name, name_key = excluded.name_key, country = excluded.country
+                    """, cancel,
+                    ("@identity", identityId), ("@name", name), ("@key", nameKey), ("@country", country), ("@now", nowMs));
+                return WriteOutcome<RegistrationOutcome>.Keep(RegistrationOutcome.Registered);
+            }
+            catch (DbException e) when (dialect.IsUniqueViolation(e))
+            {
+                // Another player took the name between our look and our write.
+                return WriteOutcome<RegistrationOutcome>.Drop(RegistrationOutcome.NameTaken);
+            }
+        }, cancel);
     }
 
     public async Task<PlayerRecord?> FindPlayerAsync(string identityId, CancellationToken cancel)
@@ -240,17 +254,17 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
 
     public async Task<EntryOutcome> RegisterEntryAsync(ScheduledEvent scheduled, string identityId, string tokenHash, long nowMs, CancellationToken cancel)
     {
-        await using var connection = await dialect.OpenAsync(cancel);
-        await using var transaction = await dialect.BeginWriteAsync(connection, cancel);
-        await EnsureEventAsync(connection, transaction, scheduled, cancel);
-        int rows = await ExecuteAsync(connection, transaction,
-            """
-            INSERT INTO entries (token_hash, event_id, identity_id, entered_at) VALUES (@hash, @event, @identity, @now)
-            ON CONFLICT (event_id, identity_id) DO NOTHING
-            """, cancel, ("@hash", tokenHash), ("@event", scheduled.Id), ("@identity", identityId), ("@now", nowMs));
-        if (rows == 0) return EntryOutcome.AlreadyEntered;
-        await transaction.CommitAsync(cancel);
-        return EntryOutcome.Entered;
+        return await dialect.WriteAsync(async (connection, transaction) =>
+        {
+            await EnsureEventAsync(connection, transaction, scheduled, cancel);
+            int rows = await ExecuteAsync(connection, transaction,
+                """
+                INSERT INTO entries (token_hash, event_id, identity_id, entered_at) VALUES (@hash, @event, @identity, @now)
+                ON CONFLICT (event_id, identity_id) DO NOTHING
+                """, cancel, ("@hash", tokenHash), ("@event", scheduled.Id), ("@identity", identityId), ("@now", nowMs));
+            if (rows == 0) return WriteOutcome<EntryOutcome>.Drop(EntryOutcome.AlreadyEntered);
+            return WriteOutcome<EntryOutcome>.Keep(EntryOutcome.Entered);
+        }, cancel);
     }
 
     private static async Task EnsureEventAsync(DbConnection connection, DbTransaction transaction, ScheduledEvent e, CancellationToken cancel)
@@ -267,32 +281,36 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
 
     public async Task<ScoreOutcome> SubmitScoreAsync(ScoreSubmission submission, CancellationToken cancel)
     {
-        await using var connection = await dialect.OpenAsync(cancel);
-        await using var transaction = await dialect.BeginWriteAsync(connection, cancel);
-        var entry = await QuerySingleAsync(connection, transaction,
-            "SELECT event_id, identity_id FROM entries WHERE token_hash = @hash",
-            r => Tuple.Create(r.GetInt64(0), r.GetString(1)), cancel, ("@hash", submission.TokenHash));
-        if (entry is null) return ScoreOutcome.UnknownToken;
-        var (eventId, owner) = entry;
-        if (owner != submission.IdentityId) return ScoreOutcome.NotYourToken;
-        // The share lock keeps the event from being closed while this score goes in, so a score
-        // is either counted for the cup or refused, never stored and left out.
-        var open = await QueryAsync(connection, transaction,
-            "SELECT title FROM events WHERE id = @event AND closed_at IS NULL AND ends_at > @now" + dialect.ForShare,
-            r => r.GetString(0), cancel, ("@event", eventId), ("@now", submission.NowMs));
-        if (open.Count == 0) return ScoreOutcome.EventEnded;
-        if (submission.ScoreSheet.Length > TargetCounts.ForTitle(open[0])) return ScoreOutcome.SheetTooLong;
-        int rows = await ExecuteAsync(connection, transaction,
-            """
-            INSERT INTO scores (event_id, identity_id, total, sheet, submitted_at) VALUES (@event, @identity, @total, @sheet, @now)
-            ON CONFLICT (event_id, identity_id) DO NOTHING
-            """, cancel,
-            ("@event", eventId), ("@identity", submission.IdentityId), ("@total", (long)submission.TotalScore),
-            ("@sheet", submission.ScoreSheet), ("@now", submission.NowMs));
-        if (rows == 0) return ScoreOutcome.TokenUsed;
-        await transaction.CommitAsync(cancel);
-        return ScoreOutcome.Accepted;
+        return await dialect.WriteAsync(async (connection, transaction) =>
+        {
+            // The share lock keeps the event from being closed while this score goes in, so a score
+            // is either counted for the cup or refused, never stored and left out.
+            var entry = await QuerySingleAsync(connection, transaction,
+                """
+                SELECT e.event_id, e.identity_id, ev.title, ev.closed_at, ev.ends_at
+                FROM entries e JOIN events ev ON ev.id = e.event_id
+                WHERE e.token_hash = @hash
+                """ + dialect.ForShareOf("ev"),
+                r => new EntryRow(r.GetInt64(0), r.GetString(1), r.GetString(2), NullableLong(r, 3), r.GetInt64(4)),
+                cancel, ("@hash", submission.TokenHash));
+            if (entry is null) return WriteOutcome<ScoreOutcome>.Drop(ScoreOutcome.UnknownToken);
+            long eventId = entry.EventId;
+            if (entry.IdentityId != submission.IdentityId) return WriteOutcome<ScoreOutcome>.Drop(ScoreOutcome.NotYourToken);
+            if (entry.ClosedAt is not null || entry.EndsAt <= submission.NowMs) return WriteOutcome<ScoreOutcome>.Drop(ScoreOutcome.EventEnded);
+            if (submission.ScoreSheet.Length > TargetCounts.ForTitle(entry.Title)) return WriteOutcome<ScoreOutcome>.Drop(ScoreOutcome.SheetTooLong);
+            int rows = await ExecuteAsync(connection, transaction,
+                """
+                INSERT INTO scores (event_id, identity_id, total, sheet, submitted_at) VALUES (@event, @identity, @total, @sheet, @now)
+                ON CONFLICT (event_id, identity_id) DO NOTHING
+                """, cancel,
+                ("@event", eventId), ("@identity", submission.IdentityId), ("@total", (long)submission.TotalScore),
+                ("@sheet", submission.ScoreSheet), ("@now", submission.NowMs));
+            if (rows == 0) return WriteOutcome<ScoreOutcome>.Drop(ScoreOutcome.TokenUsed);
+            return WriteOutcome<ScoreOutcome>.Keep(ScoreOutcome.Accepted);
+        }, cancel);
     }
+
+    private sealed record EntryRow(long EventId, string IdentityId, string Title, long? ClosedAt, long EndsAt);
 
     public async Task<IReadOnlyList<LeaderboardRow>> ReadLeaderboardAsync(long eventId, int limit, CancellationToken cancel)
     {
@@ -365,27 +383,27 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
 
     public async Task<bool> CloseEventAsync(long eventId, IReadOnlyList<int> pointsByRank, long nowMs, CancellationToken cancel)
     {
-        await using var connection = await dialect.OpenAsync(cancel);
-        await using var transaction = await dialect.BeginWriteAsync(connection, cancel);
-        // The claim: only one transaction, in any process, turns closed_at from null to a time.
-        int claimed = await ExecuteAsync(connection, transaction,
-            "UPDATE events SET closed_at = @now WHERE id = @event AND closed_at IS NULL AND ends_at <= @now",
-            cancel, ("@event", eventId), ("@now", nowMs));
-        if (claimed == 0) return false;
-        var awarded = await TopOfBoardAsync(connection, transaction, eventId, pointsByRank.Count, cancel);
-        long cupId = (await QueryAsync(connection, transaction, "SELECT cup_id FROM events WHERE id = @event",
-            r => r.GetInt64(0), cancel, ("@event", eventId)))[0];
-        foreach (var (identity, rank) in awarded)
-            await AddCupPointsAsync(connection, transaction, cupId, identity, pointsByRank[rank - 1], cancel);
-        // Everyone else who scored stands in the cup with what they had.
-        await ExecuteAsync(connection, transaction,
-            """
-            INSERT INTO cup_points (cup_id, identity_id, points)
-            SELECT @cup, s.identity_id, 0 FROM scores s WHERE s.event_id = @event
-            ON CONFLICT (cup_id, identity_id) DO NOTHING
-            """, cancel, ("@cup", cupId), ("@event", eventId));
-        await transaction.CommitAsync(cancel);
-        return true;
+        return await dialect.WriteAsync(async (connection, transaction) =>
+        {
+            // The claim: only one transaction, in any process, turns closed_at from null to a time.
+            int claimed = await ExecuteAsync(connection, transaction,
+                "UPDATE events SET closed_at = @now WHERE id = @event AND closed_at IS NULL AND ends_at <= @now",
+                cancel, ("@event", eventId), ("@now", nowMs));
+            if (claimed == 0) return WriteOutcome<bool>.Drop(false);
+            var awarded = await TopOfBoardAsync(connection, transaction, eventId, pointsByRank.Count, cancel);
+            long cupId = (await QueryAsync(connection, transaction, "SELECT cup_id FROM events WHERE id = @event",
+                r => r.GetInt64(0), cancel, ("@event", eventId)))[0];
+            foreach (var (identity, rank) in awarded)
+                await AddCupPointsAsync(connection, transaction, cupId, identity, pointsByRank[rank - 1], cancel);
+            // Everyone else who scored stands in the cup with what they had.
+            await ExecuteAsync(connection, transaction,
+                """
+                INSERT INTO cup_points (cup_id, identity_id, points)
+                SELECT @cup, s.identity_id, 0 FROM scores s WHERE s.event_id = @event
+                ON CONFLICT (cup_id, identity_id) DO NOTHING
+                """, cancel, ("@cup", cupId), ("@event", eventId));
+            return WriteOutcome<bool>.Keep(true);
+        }, cancel);
     }
 
     /// <summary>The scores ranked within the first <paramref name="places"/> places, ties included.</summary>
@@ -416,44 +434,45 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
 
     public async Task<bool> CloseCupAsync(long cupId, long nowMs, CancellationToken cancel)
     {
-        await using var connection = await dialect.OpenAsync(cancel);
-        await using var transaction = await dialect.BeginWriteAsync(connection, cancel);
-        int claimed = await ExecuteAsync(connection, transaction,
-            "UPDATE cups SET closed_at = @now WHERE id = @cup AND closed_at IS NULL AND ends_at <= @now",
-            cancel, ("@cup", cupId), ("@now", nowMs));
-        if (claimed == 0) return false;
-        var standings = await ReadStandingsAsync(connection, transaction, cupId, int.MaxValue, cancel);
-        var ranking = new Ranking();
-        for (int i = 0; i < standings.Count; i++)
+        return await dialect.WriteAsync(async (connection, transaction) =>
         {
-            int rank = ranking.Next(standings[i].Points);
-            if (rank > 3) break;
-            await ExecuteAsync(connection, transaction,
-                """
-                INSERT INTO hall_of_fame (cup_id, identity_id, place, name, country, points)
-                VALUES (@cup, @identity, @place, @name, @country, @points)
-                """, cancel,
-                ("@cup", cupId), ("@identity", standings[i].IdentityId), ("@place", (long)rank),
-                ("@name", standings[i].Name), ("@country", standings[i].Country), ("@points", (long)standings[i].Points));
-        }
-        await transaction.CommitAsync(cancel);
-        return true;
+            int claimed = await ExecuteAsync(connection, transaction,
+                "UPDATE cups SET closed_at = @now WHERE id = @cup AND closed_at IS NULL AND ends_at <= @now",
+                cancel, ("@cup", cupId), ("@now", nowMs));
+            if (claimed == 0) return WriteOutcome<bool>.Drop(false);
+            var standings = await ReadStandingsAsync(connection, transaction, cupId, int.MaxValue, cancel);
+            var ranking = new Ranking();
+            for (int i = 0; i < standings.Count; i++)
+            {
+                int rank = ranking.Next(standings[i].Points);
+                if (rank > 3) break;
+                await ExecuteAsync(connection, transaction,
+                    """
+                    INSERT INTO hall_of_fame (cup_id, identity_id, place, name, country, points)
+                    VALUES (@cup, @identity, @place, @name, @country, @points)
+                    """, cancel,
+                    ("@cup", cupId), ("@identity", standings[i].IdentityId), ("@place", (long)rank),
+                    ("@name", standings[i].Name), ("@country", standings[i].Country), ("@points", (long)standings[i].Points));
+            }
+            return WriteOutcome<bool>.Keep(true);
+        }, cancel);
     }
 
     // ---- analytics ----
 
     public async Task StoreAnalyticsAsync(string? identityId, string appId, IReadOnlyList<AnalyticsEvent> events, long nowMs, CancellationToken cancel)
     {
-        await using var connection = await dialect.OpenAsync(cancel);
-        await using var transaction = await dialect.BeginWriteAsync(connection, cancel);
-        foreach (var e in events)
-            await ExecuteAsync(connection, transaction,
-                """
-                INSERT INTO analytics_events (identity_id, app_id, event_type, session_id, client_timestamp, attributes, metrics, received_at)
-                VALUES (@identity, @app, @type, @session, @time, @attributes, @metrics, @now)
-                """, cancel,
-                ("@identity", identityId), ("@app", appId), ("@type", e.EventType), ("@session", e.SessionId),
-                ("@time", e.ClientTimestamp), ("@attributes", e.AttributesJson), ("@metrics", e.MetricsJson), ("@now", nowMs));
-        await transaction.CommitAsync(cancel);
+        await dialect.WriteAsync(async (connection, transaction) =>
+        {
+            foreach (var e in events)
+                await ExecuteAsync(connection, transaction,
+                    """
+                    INSERT INTO analytics_events (identity_id, app_id, event_type, session_id, client_timestamp, attributes, metrics, received_at)
+                    VALUES (@identity, @app, @type, @session, @time, @attributes, @metrics, @now)
+                    """, cancel,
+                    ("@identity", identityId), ("@app", appId), ("@type", e.EventType), ("@session", e.SessionId),
+                    ("@time", e.ClientTimestamp), ("@attributes", e.AttributesJson), ("@metrics", e.MetricsJson), ("@now", nowMs));
+            return WriteOutcome<bool>.Keep(true);
+        }, cancel);
     }
 }

@@ -20,6 +20,18 @@ public sealed class SqliteDialect : SqlDialect
         builder.DefaultTimeout = 30;
         this.connectionString = builder.ToString();
         DataSource = builder.DataSource;
+        writes = new SqliteWriteQueue(OpenAsync);
+    }
+
+    private readonly SqliteWriteQueue writes;
+
+    public override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<WriteOutcome<T>>> work, CancellationToken cancel) =>
+        writes.EnqueueAsync(work);
+
+    public override void Dispose()
+    {
+        writes.Dispose();
+        base.Dispose();
     }
 
     public string DataSource { get; }
@@ -27,7 +39,7 @@ public sealed class SqliteDialect : SqlDialect
     public override string Name => "SQLite";
     public override string IdentityColumn => "INTEGER PRIMARY KEY AUTOINCREMENT";
     public override string ForUpdate => "";
-    public override string ForShare => "";
+    public override string ForShareOf(string table) => "";
 
     public override async Task<DbConnection> OpenAsync(CancellationToken cancel)
     {
