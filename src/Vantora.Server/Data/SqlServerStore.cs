@@ -318,10 +318,10 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
         return await QueryAsync(connection, null,
             """
             SELECT s.id, p.name, p.country, s.total, s.sheet
-            FROM scores s JOIN players p ON p.identity_id = s.identity_id
-            WHERE s.event_id = @event
+            FROM (SELECT id, identity_id, total, sheet FROM scores
+                  WHERE event_id = @event ORDER BY total DESC, id LIMIT @limit) s
+            JOIN players p ON p.identity_id = s.identity_id
             ORDER BY s.total DESC, s.id
-            LIMIT @limit
             """, r => new LeaderboardRow(r.GetInt64(0), r.GetString(1), r.GetString(2), (int)r.GetInt64(3), r.GetString(4)),
             cancel, ("@event", eventId), ("@limit", (long)limit));
     }

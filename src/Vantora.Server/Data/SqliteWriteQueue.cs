@@ -41,7 +41,11 @@ public sealed class SqliteWriteQueue : IDisposable
             while (batch.Count < MaxBatch && queue.Reader.TryRead(out var next)) batch.Add(next);
             try
             {
-                connection ??= await open(CancellationToken.None);
+                if (connection is null)
+                {
+                    connection = await open(CancellationToken.None);
+                    SqlCommands.KeepCommands(connection);
+                }
                 await using var transaction = ((SqliteConnection)connection).BeginTransaction(deferred: false);
                 foreach (var write in batch) await write.RunAsync(connection, transaction);
                 await transaction.CommitAsync();

@@ -8,7 +8,7 @@ namespace Vantora.Server.Functions;
 
 /// <summary>Takes the one score of an entry: the token must be the caller's, of an event still
 /// running, not used before, and the total must be the count of hits on its sheet.</summary>
-public sealed class SendLiveEventScoreFunction(IServerStore store, RateLimits rateLimits) : ICloudFunction
+public sealed class SendLiveEventScoreFunction(IServerStore store, RateLimits rateLimits, BoardCache boards) : ICloudFunction
 {
     public string Name => "SendLiveEventScore";
 
@@ -32,6 +32,7 @@ public sealed class SendLiveEventScoreFunction(IServerStore store, RateLimits ra
 
         var outcome = await store.SubmitScoreAsync(
             new ScoreSubmission(SecretTokens.Hash(token), playerId, total, sheet, call.NowMs), call.Cancel);
+        if (outcome == ScoreOutcome.Accepted) boards.ForgetAll();
         return outcome switch
         {
             ScoreOutcome.Accepted => FunctionAnswers.Ok(new MessageAnswer("score accepted")),

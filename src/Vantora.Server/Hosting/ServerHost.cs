@@ -53,6 +53,7 @@ public static class ServerHost
         services.AddSingleton<ICloudFunction, SendLiveEventScoreFunction>();
         services.AddSingleton<ICloudFunction, RegisterPlayerFunction>();
         services.AddSingleton<FunctionTable>();
+        services.AddSingleton<BoardCache>();
         services.AddSingleton<EventFinisher>();
         services.AddHostedService(provider => provider.GetRequiredService<EventFinisher>());
 
