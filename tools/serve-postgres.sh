@@ -14,7 +14,7 @@ if ! ls /usr/lib/postgresql/*/bin/initdb >/dev/null 2>&1; then
 fi
 tools/test-postgres.sh >/dev/null
 
-conn="$(cat "${XDG_STATE_HOME:-$HOME/.local/state}/vantora/test-postgres.conn")"
+conn="$(cat "${XDG_STATE_HOME:-${HOME:-/root}/.local/state}/vantora/test-postgres.conn")"
 port="$(sed -n 's/.*Port=\([0-9]*\).*/\1/p' <<<"$conn")"
 # The password goes to the server through the environment, not the command line.
 export PGPASSWORD="$(sed -n 's/.*Password=\([^;]*\).*/\1/p' <<<"$conn")"

@@ -5,7 +5,7 @@
 set -euo pipefail
 
 port="${VANTORA_TEST_POSTGRES_PORT:-55432}"
-state_dir="${XDG_STATE_HOME:-$HOME/.local/state}/vantora"
+state_dir="${XDG_STATE_HOME:-${HOME:-/root}/.local/state}/vantora"
 conn_file="$state_dir/test-postgres.conn"
 bin_dir="$(ls -d /usr/lib/postgresql/*/bin 2>/dev/null | sort -V | tail -1 || true)"
 if [ -z "$bin_dir" ] || [ ! -x "$bin_dir/initdb" ]; then

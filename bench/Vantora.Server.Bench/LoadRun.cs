@@ -29,16 +29,18 @@ public static class LoadRun
         var submitting = new Stopwatch();
         int accepted = 0;
         long eventId = schedule.EventAt(DateTimeOffset.UtcNow) + 1;
-        for (int round = 0; round < rounds; round++, eventId++)
+        // Round 0 warms the path up and is not counted.
+        for (int round = 0; round <= rounds; round++, eventId++)
         {
             await BenchSchedule.UntilAsync(schedule.StartOf(eventId).AddMilliseconds(100));
             var tokens = new string?[players.Count];
             await Bounded.ForEachAsync(Enumerable.Range(0, players.Count), Clients, async i => tokens[i] = await client.EnterAsync(players[i]));
             var sheets = players.Select(_ => Players.Sheet(random)).ToArray();
-            submitting.Start();
+            var counted = round == 0 ? null : latencies;
+            if (round > 0) submitting.Start();
             await Bounded.ForEachAsync(Enumerable.Range(0, players.Count).Where(i => tokens[i] is not null), Clients, async i =>
             {
-                if (await client.SubmitAsync(players[i], tokens[i]!, sheets[i], latencies)) Interlocked.Increment(ref accepted);
+                if (await client.SubmitAsync(players[i], tokens[i]!, sheets[i], counted) && round > 0) Interlocked.Increment(ref accepted);
             });
             submitting.Stop();
         }

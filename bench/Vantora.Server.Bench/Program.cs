@@ -1,6 +1,6 @@
 using Vantora.Server.Bench;
 
-// dotnet run -c Release --project bench/Vantora.Server.Bench -- [load|crash|scaleout ...] [--rounds N]
+// dotnet run -c Release --project bench/Vantora.Server.Bench -- [http|load|crash|scaleout ...] [--rounds N]
 // Everything runs on loopback: redis-server and the server processes are started and stopped here.
 string[] runs = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal) && !int.TryParse(a, out _)).ToArray();
 if (runs.Length == 0) runs = ["load", "crash", "scaleout"];
@@ -18,6 +18,9 @@ foreach (string run in runs)
             Console.WriteLine($"redis: unpipelined ZADD {redis.ZaddPerSecond:F0}/s (p99 {redis.ZaddP99:F2} ms) at {LoadRun.Clients} clients");
             foreach (string kind in kinds) await LoadRun.RunAsync(kind, redis, rounds);
             break;
+        case "http":
+            await HttpFloorRun.RunAsync();
+            break;
         case "crash":
             foreach (string kind in kinds) ok &= await CrashRun.RunAsync(kind);
             break;
@@ -25,7 +28,7 @@ foreach (string run in runs)
             if (kinds.Contains("postgres")) ok &= await ScaleOutRun.RunAsync();
             break;
         default:
-            Console.Error.WriteLine($"unknown run '{run}': load, crash, scaleout");
+            Console.Error.WriteLine($"unknown run '{run}': http, load, crash, scaleout");
             return 2;
     }
 }

@@ -307,7 +307,7 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
                 ("@sheet", submission.ScoreSheet), ("@now", submission.NowMs));
             if (rows == 0) return WriteOutcome<ScoreOutcome>.Drop(ScoreOutcome.TokenUsed);
             return WriteOutcome<ScoreOutcome>.Keep(ScoreOutcome.Accepted);
-        }, cancel);
+        }, cancel, writesOnlyLast: true);
     }
 
     private sealed record EntryRow(long EventId, string IdentityId, string Title, long? ClosedAt, long EndsAt);

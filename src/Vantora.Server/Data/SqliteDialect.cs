@@ -25,8 +25,8 @@ public sealed class SqliteDialect : SqlDialect
 
     private readonly SqliteWriteQueue writes;
 
-    public override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<WriteOutcome<T>>> work, CancellationToken cancel) =>
-        writes.EnqueueAsync(work);
+    public override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<WriteOutcome<T>>> work, CancellationToken cancel, bool writesOnlyLast = false) =>
+        writes.EnqueueAsync(work, writesOnlyLast);
 
     public override void Dispose()
     {

@@ -24,9 +24,11 @@ public sealed class SqliteWriteQueue : IDisposable
         writer = Task.Run(WriteLoopAsync);
     }
 
-    public Task<T> EnqueueAsync<T>(Func<DbConnection, DbTransaction, Task<WriteOutcome<T>>> work)
+    /// <summary>Work that <paramref name="writesOnlyLast"/> runs without a savepoint: a refusal
+    /// has written nothing, and a failed last statement has changed nothing.</summary>
+    public Task<T> EnqueueAsync<T>(Func<DbConnection, DbTransaction, Task<WriteOutcome<T>>> work, bool writesOnlyLast)
     {
-        var queued = new QueuedWrite<T>(work);
+        var queued = new QueuedWrite<T>(work, writesOnlyLast);
         if (!queue.Writer.TryWrite(queued)) throw new InvalidOperationException("the database is closing");
         return queued.Answer;
     }
@@ -74,7 +76,7 @@ public sealed class SqliteWriteQueue : IDisposable
         void Fail(Exception error);
     }
 
-    private sealed class QueuedWrite<T>(Func<DbConnection, DbTransaction, Task<WriteOutcome<T>>> work) : IQueuedWrite
+    private sealed class QueuedWrite<T>(Func<DbConnection, DbTransaction, Task<WriteOutcome<T>>> work, bool writesOnlyLast) : IQueuedWrite
     {
         private readonly TaskCompletionSource<T> answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
         private T? value;
@@ -84,6 +86,18 @@ public sealed class SqliteWriteQueue : IDisposable
 
         public async Task RunAsync(DbConnection connection, DbTransaction transaction)
         {
+            if (writesOnlyLast)
+            {
+                try
+                {
+                    value = (await work(connection, transaction)).Value;
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    error = e;
+                }
+                return;
+            }
             await transaction.SaveAsync("work");
             try
             {
