@@ -6,7 +6,8 @@ namespace Vantora.Server.Bench;
 /// event with 100,000 scores; both against Redis on the same machine.</summary>
 public static class LoadRun
 {
-    public const int Clients = 32;
+    /// <summary>Requests in flight at once, for the server and for redis-benchmark alike (--clients N).</summary>
+    public static int Clients { get; set; } = 32;
 
     public static async Task RunAsync(string kind, RedisBaseline.Figures redis, int rounds)
     {

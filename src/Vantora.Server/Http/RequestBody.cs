@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 
 namespace Vantora.Server.Http;
@@ -10,16 +11,23 @@ public static class RequestBody
     public static async Task<JsonPayload> ReadObjectAsync(HttpRequest request, CancellationToken cancel)
     {
         if (request.ContentLength > MaxBytes) throw new BadRequestException("body over 16 KiB");
-        var buffer = new byte[MaxBytes + 1];
-        int length = 0;
-        while (length < buffer.Length)
+        byte[] buffer = ArrayPool<byte>.Shared.Rent(MaxBytes + 1);
+        try
         {
-            int read = await request.Body.ReadAsync(buffer.AsMemory(length), cancel);
-            if (read == 0) break;
-            length += read;
+            int length = 0;
+            while (length <= MaxBytes)
+            {
+                int read = await request.Body.ReadAsync(buffer.AsMemory(length, MaxBytes + 1 - length), cancel);
+                if (read == 0) break;
+                length += read;
+            }
+            if (length > MaxBytes) throw new BadRequestException("body over 16 KiB");
+            return Parse(buffer.AsMemory(0, length));
         }
-        if (length > MaxBytes) throw new BadRequestException("body over 16 KiB");
-        return Parse(buffer.AsMemory(0, length));
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(buffer);
+        }
     }
 
     public static JsonPayload Parse(ReadOnlyMemory<byte> utf8)
