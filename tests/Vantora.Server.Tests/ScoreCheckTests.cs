@@ -38,6 +38,22 @@ public sealed class ScoreCheckTests
     }
 
     [Theory, MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task A_token_sent_several_times_at_once_is_accepted_once(string backend)
+    {
+        await using var env = await ServerEnvironment.StartAsync(backend);
+        var players = new List<TestPlayer>();
+        for (int i = 0; i < 10; i++) players.Add(await env.Client.NewPlayerAsync($"Rush{i}"));
+        var tokens = new List<string>();
+        foreach (var player in players) tokens.Add(await env.Client.EnterAsync(player));
+
+        var sends = Enumerable.Range(0, 3).SelectMany(_ => players.Select((p, i) => env.Client.SubmitAsync(p, tokens[i], "111"))).ToList();
+        string[] answers = await Task.WhenAll(sends);
+
+        Assert.Equal(10, answers.Count(a => !a.Contains("errorMessage")));
+        Assert.Equal(Enumerable.Repeat(3, 10), await BoardTotalsAsync(env, players[0]));
+    }
+
+    [Theory, MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Another_players_token_is_refused(string backend)
     {
         await using var env = await ServerEnvironment.StartAsync(backend);

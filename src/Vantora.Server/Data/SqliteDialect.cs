@@ -20,10 +20,11 @@ public sealed class SqliteDialect : SqlDialect
         builder.DefaultTimeout = 30;
         this.connectionString = builder.ToString();
         DataSource = builder.DataSource;
-        writes = new SqliteWriteQueue(OpenAsync);
+        writes = new BatchedWriter(OpenAsync, c => ((SqliteConnection)c).BeginTransaction(deferred: false), writerCount: 1, keepCommands: true);
     }
 
-    private readonly SqliteWriteQueue writes;
+    // One writer: SQLite lets one transaction write at a time anyway.
+    private readonly BatchedWriter writes;
 
     public override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<WriteOutcome<T>>> work, CancellationToken cancel, bool writesOnlyLast = false) =>
         writes.EnqueueAsync(work, writesOnlyLast);
