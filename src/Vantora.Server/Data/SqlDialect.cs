@@ -23,7 +23,8 @@ public abstract class SqlDialect : IDisposable
     /// <summary>
     /// Runs <paramref name="work"/> in a write transaction and commits it when the work says so;
     /// the answer comes only after the commit. <paramref name="writesOnlyLast"/> promises that the
-    /// work changes nothing before its last statement, so a refusal needs nothing undone.
+    /// work writes in one statement at most and nothing when it refuses, so a refusal needs
+    /// nothing undone.
     /// </summary>
     public virtual async Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<WriteOutcome<T>>> work, CancellationToken cancel, bool writesOnlyLast = false)
     {

@@ -283,34 +283,47 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
     {
         return await dialect.WriteAsync(async (connection, transaction) =>
         {
-            // The share lock keeps the event from being closed while this score goes in, so a score
-            // is either counted for the cup or refused, never stored and left out.
-            var entry = await QuerySingleAsync(connection, transaction,
-                """
-                SELECT e.event_id, e.identity_id, ev.title, ev.closed_at, ev.ends_at
-                FROM entries e JOIN events ev ON ev.id = e.event_id
-                WHERE e.token_hash = @hash
-                """ + dialect.ForShareOf("ev"),
-                r => new EntryRow(r.GetInt64(0), r.GetString(1), r.GetString(2), NullableLong(r, 3), r.GetInt64(4)),
-                cancel, ("@hash", submission.TokenHash));
-            if (entry is null) return WriteOutcome<ScoreOutcome>.Drop(ScoreOutcome.UnknownToken);
-            long eventId = entry.EventId;
-            if (entry.IdentityId != submission.IdentityId) return WriteOutcome<ScoreOutcome>.Drop(ScoreOutcome.NotYourToken);
-            if (entry.ClosedAt is not null || entry.EndsAt <= submission.NowMs) return WriteOutcome<ScoreOutcome>.Drop(ScoreOutcome.EventEnded);
-            if (submission.ScoreSheet.Length > TargetCounts.ForTitle(entry.Title)) return WriteOutcome<ScoreOutcome>.Drop(ScoreOutcome.SheetTooLong);
+            // One statement takes a good score. The share lock keeps the event from being closed
+            // while the score goes in, so a score is either counted for the cup or refused, never
+            // stored and left out.
             int rows = await ExecuteAsync(connection, transaction,
                 """
-                INSERT INTO scores (event_id, identity_id, total, sheet, submitted_at) VALUES (@event, @identity, @total, @sheet, @now)
+                INSERT INTO scores (event_id, identity_id, total, sheet, submitted_at)
+                SELECT e.event_id, e.identity_id, @total, @sheet, @now
+                FROM entries e JOIN events ev ON ev.id = e.event_id
+                WHERE e.token_hash = @hash AND e.identity_id = @identity
+                  AND ev.closed_at IS NULL AND ev.ends_at > @now
+                  AND @length <= CASE ev.title WHEN 'Skeet' THEN @skeet WHEN 'Trap' THEN @trap WHEN 'Double Trap' THEN @doubleTrap ELSE 0 END
+                """ + dialect.ForShareOf("ev") + """
+
                 ON CONFLICT (event_id, identity_id) DO NOTHING
                 """, cancel,
-                ("@event", eventId), ("@identity", submission.IdentityId), ("@total", (long)submission.TotalScore),
-                ("@sheet", submission.ScoreSheet), ("@now", submission.NowMs));
-            if (rows == 0) return WriteOutcome<ScoreOutcome>.Drop(ScoreOutcome.TokenUsed);
-            return WriteOutcome<ScoreOutcome>.Keep(ScoreOutcome.Accepted);
+                ("@hash", submission.TokenHash), ("@identity", submission.IdentityId), ("@total", (long)submission.TotalScore),
+                ("@sheet", submission.ScoreSheet), ("@now", submission.NowMs), ("@length", (long)submission.ScoreSheet.Length),
+                ("@skeet", (long)TargetCounts.ForTitle("Skeet")), ("@trap", (long)TargetCounts.ForTitle("Trap")),
+                ("@doubleTrap", (long)TargetCounts.ForTitle("Double Trap")));
+            if (rows == 1) return WriteOutcome<ScoreOutcome>.Keep(ScoreOutcome.Accepted);
+            return WriteOutcome<ScoreOutcome>.Drop(await WhyRefusedAsync(connection, transaction, submission, cancel));
         }, cancel, writesOnlyLast: true);
     }
 
-    private sealed record EntryRow(long EventId, string IdentityId, string Title, long? ClosedAt, long EndsAt);
+    private static async Task<ScoreOutcome> WhyRefusedAsync(DbConnection connection, DbTransaction transaction, ScoreSubmission submission, CancellationToken cancel)
+    {
+        var entry = await QuerySingleAsync(connection, transaction,
+            """
+            SELECT e.identity_id, ev.title, ev.closed_at, ev.ends_at
+            FROM entries e JOIN events ev ON ev.id = e.event_id
+            WHERE e.token_hash = @hash
+            """, r => new EntryRow(r.GetString(0), r.GetString(1), NullableLong(r, 2), r.GetInt64(3)),
+            cancel, ("@hash", submission.TokenHash));
+        if (entry is null) return ScoreOutcome.UnknownToken;
+        if (entry.IdentityId != submission.IdentityId) return ScoreOutcome.NotYourToken;
+        if (entry.ClosedAt is not null || entry.EndsAt <= submission.NowMs) return ScoreOutcome.EventEnded;
+        if (submission.ScoreSheet.Length > TargetCounts.ForTitle(entry.Title)) return ScoreOutcome.SheetTooLong;
+        return ScoreOutcome.TokenUsed;
+    }
+
+    private sealed record EntryRow(string IdentityId, string Title, long? ClosedAt, long EndsAt);
 
     public async Task<IReadOnlyList<LeaderboardRow>> ReadLeaderboardAsync(long eventId, int limit, CancellationToken cancel)
     {
