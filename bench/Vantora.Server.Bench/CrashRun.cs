@@ -7,7 +7,7 @@ namespace Vantora.Server.Bench;
 /// score the server acknowledged must be there.</summary>
 public static class CrashRun
 {
-    public static async Task<bool> RunAsync(string kind, int players = 600)
+    public static async Task<bool> RunAsync(string kind, int players = 1000)
     {
         using var database = BenchDatabase.Create(kind);
         var schedule = BenchSchedule.FromNow(eventSeconds: 3600, gapSeconds: 0, eventsPerCup: 4);
@@ -24,17 +24,19 @@ public static class CrashRun
             await Bounded.ForEachAsync(Enumerable.Range(0, all.Count), LoadRun.Clients, async i => tokens[i] = await client.EnterAsync(all[i]));
             var random = new Random(3);
             var sheets = all.Select(_ => Players.Sheet(random)).ToArray();
+            int acks = 0;
             var submitting = Bounded.ForEachAsync(Enumerable.Range(0, all.Count), LoadRun.Clients, async i =>
             {
                 try
                 {
-                    if (await client.SubmitAsync(all[i], tokens[i]!, sheets[i])) acknowledged[all[i].Name] = sheets[i].Count(c => c == '1');
+                    if (!await client.SubmitAsync(all[i], tokens[i]!, sheets[i])) return;
+                    acknowledged[all[i].Name] = sheets[i].Count(c => c == '1');
+                    // The kill comes from inside the load, while the other submissions are in flight.
+                    if (Interlocked.Increment(ref acks) == all.Count / 3) server.KillHard();
                 }
                 catch (HttpRequestException) { Interlocked.Increment(ref failed); }
                 catch (TaskCanceledException) { Interlocked.Increment(ref failed); }
             });
-            while (acknowledged.Count < all.Count / 2) await Task.Delay(1);
-            server.KillHard();
             await submitting;
         }
         server.Dispose();
