@@ -3,7 +3,7 @@
 # only when a source file is newer than the built game, so an unchanged checkout starts at once.
 set -euo pipefail
 cd "$(dirname "$0")"
-tools/setup.sh
+tools/setup.sh --play
 game=src/Vantora.Desktop/bin/Release/net10.0/Vantora
 built=src/Vantora.Desktop/bin/Release/net10.0/Vantora.dll
 stale() {

@@ -1,6 +1,9 @@
 #!/usr/bin/env bash
 # Installs what a fresh Debian machine lacks for building, playing and testing Vantora.
+# With --play it skips what only the tests need (the PostgreSQL of the server tests).
 set -euo pipefail
+for_play=false
+[ "${1:-}" = "--play" ] && for_play=true
 
 need_packages=()
 have() { command -v "$1" >/dev/null 2>&1; }
@@ -19,6 +22,7 @@ have_lib 'libXxf86vm.so.1' || need_packages+=(libxxf86vm1)
 have_lib 'libX11-xcb.so.1' || need_packages+=(libx11-xcb1)
 have_lib 'libasound.so.2' || need_packages+=(libasound2)
 [ -f /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need_packages+=(fonts-dejavu-core fontconfig)
+$for_play || ls /usr/lib/postgresql/*/bin/initdb >/dev/null 2>&1 || need_packages+=(postgresql)
 
 if [ ${#need_packages[@]} -gt 0 ]; then
   SUDO=""
@@ -31,3 +35,6 @@ if ! have dotnet; then
   echo "The .NET 10 SDK is needed on PATH (dotnet)." >&2
   exit 1
 fi
+
+# The server tests run on SQLite and on this private PostgreSQL.
+$for_play || "$(dirname "$0")/test-postgres.sh"

@@ -1,0 +1,3 @@
+namespace Vantora.Server.Bench;
+
+public sealed record BenchPlayer(string Name, string IdentityId, string Session);

@@ -1,0 +1,65 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Vantora.Server.Bench;
+
+/// <summary>Redis from Debian on a loopback port, measured by redis-benchmark: unpipelined ZADD and
+/// a 100-row ZREVRANGE page of a sorted set of about 100,000 members.</summary>
+public static class RedisBaseline
+{
+    public sealed record Figures(double ZaddPerSecond, double ZaddP99, double PagePerSecond, double PageP50, double PageP99, long Members);
+
+    public static async Task<Figures> RunAsync(int clients)
+    {
+        int port = ServerProcess.FreePort();
+        using var redis = Process.Start(new ProcessStartInfo("redis-server",
+            ["--port", port.ToString(CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no"])
+        {
+            RedirectStandardOutput = true,
+        })!;
+        try
+        {
+            await WaitForAsync(port);
+            var zadd = Benchmark(port, clients, 200_000, ["ZADD", "board", "__rand_int__", "m:__rand_int__"]);
+            Benchmark(port, clients, 400_000, ["ZADD", "board", "__rand_int__", "m:__rand_int__"]);
+            long members = long.Parse(Run("redis-cli", ["-p", port.ToString(CultureInfo.InvariantCulture), "ZCARD", "board"]).Trim(), CultureInfo.InvariantCulture);
+            var page = Benchmark(port, clients, 50_000, ["ZREVRANGE", "board", "0", "99", "WITHSCORES"]);
+            return new Figures(zadd.Rps, zadd.P99, page.Rps, page.P50, page.P99, members);
+        }
+        finally
+        {
+            redis.Kill();
+            await redis.WaitForExitAsync();
+        }
+    }
+
+    private static (double Rps, double P50, double P99) Benchmark(int port, int clients, int requests, string[] command)
+    {
+        string[] args = ["-h", "127.0.0.1", "-p", port.ToString(CultureInfo.InvariantCulture), "-c", clients.ToString(CultureInfo.InvariantCulture),
+            "-n", requests.ToString(CultureInfo.InvariantCulture), "-r", "100000", "-P", "1", "--csv", .. command];
+        string csv = Run("redis-benchmark", args);
+        // "test","rps","avg_latency_ms","min_latency_ms","p50_latency_ms","p95_latency_ms","p99_latency_ms","max_latency_ms"
+        string[] cells = csv.Split('\n', StringSplitOptions.RemoveEmptyEntries)[^1].Split(',').Select(c => c.Trim('"', '\r')).ToArray();
+        return (Number(cells[1]), Number(cells[4]), Number(cells[6]));
+    }
+
+    private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
+
+    private static string Run(string program, string[] args)
+    {
+        using var process = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardOutput = true })!;
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        return output;
+    }
+
+    private static async Task WaitForAsync(int port)
+    {
+        for (int i = 0; i < 100; i++)
+        {
+            if (Run("redis-cli", ["-p", port.ToString(CultureInfo.InvariantCulture), "PING"]).Contains("PONG")) return;
+            await Task.Delay(50);
+        }
+        throw new TimeoutException("redis-server did not come up");
+    }
+}

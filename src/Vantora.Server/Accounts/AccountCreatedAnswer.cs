@@ -1,0 +1,4 @@
+namespace Vantora.Server.Accounts;
+
+#pragma warning disable IDE1006 // member names of the provider's messages
+public sealed record AccountCreatedAnswer(string name);

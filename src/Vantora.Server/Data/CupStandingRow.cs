@@ -1,0 +1,3 @@
+namespace Vantora.Server.Data;
+
+public sealed record CupStandingRow(string IdentityId, string Name, string Country, int Points);

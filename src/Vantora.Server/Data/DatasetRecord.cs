@@ -1,0 +1,3 @@
+namespace Vantora.Server.Data;
+
+public sealed record DatasetRecord(string Key, string? Value, long SyncCount);

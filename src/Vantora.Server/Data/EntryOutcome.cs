@@ -1,0 +1,7 @@
+namespace Vantora.Server.Data;
+
+public enum EntryOutcome
+{
+    Entered,
+    AlreadyEntered,
+}

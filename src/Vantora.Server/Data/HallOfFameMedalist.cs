@@ -1,0 +1,3 @@
+namespace Vantora.Server.Data;
+
+public sealed record HallOfFameMedalist(int Place, string Name, string Country, int Points);

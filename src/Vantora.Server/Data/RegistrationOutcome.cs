@@ -1,0 +1,7 @@
+namespace Vantora.Server.Data;
+
+public enum RegistrationOutcome
+{
+    Registered,
+    NameTaken,
+}

@@ -1,0 +1,3 @@
+namespace Vantora.Server.Functions.Answers;
+
+public sealed record EntryTokenAnswer(string Token);

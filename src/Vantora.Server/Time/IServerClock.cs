@@ -1,0 +1,7 @@
+namespace Vantora.Server.Time;
+
+/// <summary>The server's one source of the current time, always UTC.</summary>
+public interface IServerClock
+{
+    DateTimeOffset UtcNow { get; }
+}
