@@ -39,7 +39,9 @@ public static class ProgramRunner
             if (options.Headless)
             {
                 using GameStart game = GameStart.Create(options, dataDirectory);
-                return Finish(HeadlessRunner.Run(game.World, options, hostOutput, game.Demo), game.Demo, options, output, error);
+                using var host = new HeadlessHost(game.World);
+                int ran = new FrameRun(host, options, game.Demo).RunHeadless(hostOutput);
+                return Finish(ran, game.Demo, options, output, error);
             }
             // The world is built on a worker thread while the window opens on this one; each is a good part of the start.
             Task<GameStart> starting = Task.Run(() => GameStart.Create(options, dataDirectory));
