@@ -9,7 +9,8 @@ namespace Vantora.Desktop;
 /// </summary>
 public static class DesktopGame
 {
-    public static World CreateWorld(DesktopOptions options, string dataDirectory)
+    /// <param name="extraScenes">Registers a tool's own scenes next to the game's, or null.</param>
+    public static World CreateWorld(DesktopOptions options, string dataDirectory, Action<World>? extraScenes = null)
     {
         var world = new World(new WorldOptions { DataDirectory = dataDirectory, Headless = options.Headless, Seed = options.Seed });
         if (options.TargetFps is { } fps) world.GetSystem<ApplicationState>().TargetFrameRate = fps;
@@ -19,7 +20,7 @@ public static class DesktopGame
         // The window rates this machine by timing the rating's work; a headless run keeps the fixed answer, so it repeats exactly.
         if (!options.Headless) PlatformServices.Of(world).PerformanceProbe = new StopwatchPerformanceProbe();
         GameContent.Register(world);
-        world.Scenes.Register(TestScene.BuildIndex, "DesktopTestRange", TestScene.Build);
+        extraScenes?.Invoke(world);
         world.Scenes.LoadNow(GameContent.StartupSceneIndex);
         return world;
     }
