@@ -35,7 +35,7 @@ public sealed record DesktopOptions
     /// <summary>The game plays itself with these rules and prints its result.</summary>
     public GameRules? Demo { get; init; }
 
-    public GameDifficulty Difficulty { get; init; } = GameDifficulty.Beginner;
+    public GameDifficulty Difficulty { get; init; } = PlayableGames.DefaultDifficulty;
 
     /// <summary>Seed of the game's random source; a run with the same seed repeats exactly.</summary>
     public int Seed { get; init; } = 1;

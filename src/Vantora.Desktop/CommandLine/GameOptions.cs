@@ -6,10 +6,10 @@ namespace Vantora.Desktop;
 /// <summary>The options that choose what the game plays: the demo's rules, difficulty and seed, the scene, the quality.</summary>
 internal static class GameOptions
 {
-    /// <summary>The rules the demo can play: the trap disciplines.</summary>
-    private static readonly GameRules[] DemoRules = [GameRules.Trap, GameRules.Trap25shots1, GameRules.Trap25shots2, GameRules.Double_Trap];
+    /// <summary>The rules the demo can play: the game's trap disciplines.</summary>
+    private static readonly GameRules[] DemoRules = PlayableGames.TrapDisciplines;
 
-    private static readonly GameDifficulty[] Difficulties = [GameDifficulty.Beginner, GameDifficulty.Intermediate, GameDifficulty.Professional];
+    private static readonly GameDifficulty[] Difficulties = PlayableGames.Difficulties;
 
     public static string? Apply(string name, string value, ref DesktopOptions options)
     {

@@ -9,15 +9,18 @@ namespace Vantora.Desktop;
 /// </summary>
 public static class DesktopGame
 {
-    public static World CreateWorld(DesktopOptions options, string dataDirectory)
+    /// <param name="extraScenes">Registers a tool's own scenes next to the game's, or null.</param>
+    public static World CreateWorld(DesktopOptions options, string dataDirectory, Action<World>? extraScenes = null)
     {
         var world = new World(new WorldOptions { DataDirectory = dataDirectory, Headless = options.Headless, Seed = options.Seed });
         if (options.TargetFps is { } fps) world.GetSystem<ApplicationState>().TargetFrameRate = fps;
         if (options.Quality is { } quality) world.GetSystem<RenderWorld>().Quality.SetLevel(quality);
         // Clays keep their size on every monitor: a larger one is watched from farther away.
         PlatformServices.Of(world).ScaleClaysToScreenDiagonal = false;
+        // The window rates this machine by timing the rating's work; a headless run keeps the fixed answer, so it repeats exactly.
+        if (!options.Headless) PlatformServices.Of(world).PerformanceProbe = new StopwatchPerformanceProbe();
         GameContent.Register(world);
-        world.Scenes.Register(TestScene.BuildIndex, "DesktopTestRange", TestScene.Build);
+        extraScenes?.Invoke(world);
         world.Scenes.LoadNow(GameContent.StartupSceneIndex);
         return world;
     }
@@ -33,8 +36,8 @@ public static class DesktopGame
             director.Hold = options.DemoHold;
             return new DemoRun(director, fingers);
         }
-        int scene = options.Scene ?? GameContent.TrapRangeSceneIndex;
-        if (scene > GameContent.MainMenuSceneIndex) DirectLaunch.Start(scene, GameRules.Trap, GameDifficulty.Beginner, quality);
+        int scene = options.Scene ?? PlayableGames.DefaultSceneIndex;
+        if (scene > GameContent.MainMenuSceneIndex) DirectLaunch.Start(scene, PlayableGames.DefaultRules, PlayableGames.DefaultDifficulty, quality);
         return null;
     }
 }

@@ -16,9 +16,9 @@ public sealed class GameStart : IDisposable
     public DemoRun? Demo { get; }
 
     /// <exception cref="UnknownSceneException">The command line asked for a scene the game does not have.</exception>
-    public static GameStart Create(DesktopOptions options, string dataDirectory)
+    public static GameStart Create(DesktopOptions options, string dataDirectory, Action<World>? extraScenes = null)
     {
-        World world = DesktopGame.CreateWorld(options, dataDirectory);
+        World world = DesktopGame.CreateWorld(options, dataDirectory, extraScenes);
         if (options.Scene is { } scene && !world.Scenes.IsRegistered(scene))
         {
             world.Dispose();

@@ -12,7 +12,13 @@ public static class ProgramRunner
     public const int Failure = 1;
     public const int BadCommandLine = 2;
 
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error) => Run(args, output, error, extraScenes: null);
+
+    /// <summary>
+    /// Runs the game with <paramref name="extraScenes"/> registering scenes of a tool's own next to the game's (the
+    /// frame-time bench's test range is one), so that --scene can open them.
+    /// </summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, Action<World>? extraScenes)
     {
         CommandLineResult parsed = CommandLineParser.Parse(args);
         if (parsed.ShowHelp)
@@ -38,11 +44,13 @@ public static class ProgramRunner
         {
             if (options.Headless)
             {
-                using GameStart game = GameStart.Create(options, dataDirectory);
-                return Finish(HeadlessRunner.Run(game.World, options, hostOutput, game.Demo), game.Demo, options, output, error);
+                using GameStart game = GameStart.Create(options, dataDirectory, extraScenes);
+                using var host = new HeadlessHost(game.World);
+                int ran = new FrameRun(host, options, game.Demo).RunHeadless(hostOutput);
+                return Finish(ran, game.Demo, options, output, error);
             }
             // The world is built on a worker thread while the window opens on this one; each is a good part of the start.
-            Task<GameStart> starting = Task.Run(() => GameStart.Create(options, dataDirectory));
+            Task<GameStart> starting = Task.Run(() => GameStart.Create(options, dataDirectory, extraScenes));
             int exitCode = WindowHost.Run(starting, options, hostOutput, error);
             using GameStart started = starting.GetAwaiter().GetResult();
             return Finish(exitCode, started.Demo, options, output, error);

@@ -4,21 +4,23 @@ using Vantora.Engine;
 
 namespace Vantora.Desktop;
 
-/// <summary>The frame loop: requests, one world step, drawing, and the screenshot or benchmark when asked.</summary>
+/// <summary>
+/// The window's frames: requests, one frame of the engine host at the window's frame time, drawing, and the
+/// screenshot or benchmark when asked.
+/// </summary>
 public sealed partial class WindowHost
 {
     private int Loop(TextWriter error)
     {
-        int? limit = options.FrameLimit;
-        FrameTimes? times = options.BenchFrames is { } benchFrames ? new FrameTimes(benchFrames) : null;
+        FrameTimes? times = run.Times;
         long frameStart = Stopwatch.GetTimestamp();
         int sceneSeen = -1, sceneFrames = 0;
-        for (int frame = 1; !Raylib.WindowShouldClose() && !application.QuitRequested; frame++)
+        for (int frame = 1; !Raylib.WindowShouldClose() && !run.Host.QuitRequested; frame++)
         {
-            ApplyRequests(limit is not null);
-            float frameTime = options.FixedFrameTime ? HeadlessRunner.FrameTime : Raylib.GetFrameTime();
-            world.Step(frameTime);
-            if (FastForward)
+            ApplyRequests(run.Limit is not null);
+            float frameTime = run.FrameTimeFor(Raylib.GetFrameTime());
+            run.Host.RunFrame(frameTime);
+            if (run.FastForward)
             {
                 Raylib.PollInputEvents();
                 continue;
@@ -26,7 +28,7 @@ public sealed partial class WindowHost
             Raylib.BeginDrawing();
             scene!.DrawScene(world);
             ui!.Draw(world);
-            bool last = IsLastFrame(frame, limit, frameTime);
+            bool last = run.IsLastWindowFrame(frame, frameTime);
             if (last && options.ScreenshotPath is { } path && !SaveScreenshot(path, error))
             {
                 Raylib.EndDrawing();
@@ -49,26 +51,6 @@ public sealed partial class WindowHost
         }
         return ProgramRunner.Success;
     }
-
-    /// <summary>
-    /// The frame limit ends the run, except that a demo's picture waits (a little) from there for a moment with a
-    /// clay in the air and the gun up; a demo without a limit ends once its result has been shown.
-    /// </summary>
-    private bool IsLastFrame(int frame, int? limit, float frameTime)
-    {
-        if (demo is null) return frame == limit;
-        if (options.PictureAfterCall is { } afterCall) return demo.SecondsSinceFirstCall >= afterCall || frame >= DemoRun.MaxPictureFrames;
-        if (limit is not { } frames) return demo.ResultShown(frameTime);
-        if (options.ScreenshotPath is null) return frame == frames;
-        return frame >= frames && (demo.ClayInFlightWithGunUp || frame >= frames + DemoRun.MidRoundWaitFrames);
-    }
-
-    /// <summary>
-    /// A demo asked only for a picture of its result screen plays its game without drawing it, as fast as the
-    /// simulation goes; drawing starts once the game is over.
-    /// </summary>
-    private bool FastForward => demo is { Director.Finished: false } && options.ScreenshotPath is not null && options.Frames is null
-        && options.PictureAfterCall is null;
 
     /// <summary>Applies the game's and the player's requests: frame rate, window size, full screen (F11 toggles it).</summary>
     private void ApplyRequests(bool unthrottled)

@@ -5,8 +5,8 @@ namespace Vantora.Desktop;
 
 /// <summary>
 /// The game's window: opens it (1136 × 640 unless asked otherwise, resizable), connects the window's input, the
-/// sound device and the renderer to the world, and drives the world's frames by the window's frame time at the
-/// frame rate the game asks for (60 by default).
+/// sound device and the renderer to the world, and drives the engine host's frames by the window's frame time at
+/// the frame rate the game asks for (60 by default).
 /// </summary>
 public sealed partial class WindowHost : IDisposable
 {
@@ -15,6 +15,7 @@ public sealed partial class WindowHost : IDisposable
     private readonly TextWriter output;
     private readonly ApplicationState application;
     private readonly DemoRun? demo;
+    private readonly FrameRun run;
     private FontSet? fonts;
     private SceneRenderer? scene;
     private UiRenderer? ui;
@@ -28,6 +29,7 @@ public sealed partial class WindowHost : IDisposable
         this.output = output;
         this.demo = demo;
         application = world.GetSystem<ApplicationState>();
+        run = new FrameRun(new HeadlessHost(world), options, demo);
     }
 
     /// <summary>

@@ -2,7 +2,7 @@ namespace Vantora.Engine;
 
 /// <summary>
 /// What the game asks of the program around it: the frame rate to aim for, the window's size and full-screen mode,
-/// and to quit. The host (the desktop window, or the headless runner) reads these every frame.
+/// and to quit. The engine host (headless, or under the desktop window) and the window read these every frame.
 /// </summary>
 public sealed class ApplicationState : IEngineSystem
 {

@@ -7,8 +7,7 @@ namespace Vantora.Game;
 /// </summary>
 public sealed class TrapChooser : Behaviour
 {
-    public static readonly GameRules[] Disciplines =
-        [GameRules.Trap, GameRules.Trap25shots1, GameRules.Trap25shots2, GameRules.Double_Trap];
+    public static readonly GameRules[] Disciplines = PlayableGames.TrapDisciplines;
 
     /// <summary>The faces of the difficulty buttons, by <see cref="GameDifficulty"/> value.</summary>
     public Image[] DifficultyFaces = [];

@@ -1,3 +1,5 @@
+using Vantora.Game;
+
 namespace Vantora.Desktop.Tests.CommandLine;
 
 public sealed class CommandLineParserTests
@@ -18,6 +20,23 @@ public sealed class CommandLineParserTests
         Assert.Equal((1136, 640), (options.Width, options.Height));
         Assert.Null(options.FrameLimit);
         Assert.False(options.FixedFrameTime);
+    }
+
+    [Fact]
+    public void TheDemoPlaysEveryDisciplineTheGameOffersAndTheHelpNamesThem()
+    {
+        foreach (GameRules rules in PlayableGames.TrapDisciplines)
+        {
+            Assert.Equal(rules, Options("--demo", rules.ToString()).Demo);
+            Assert.Contains(rules.ToString(), UsageText.Text);
+        }
+        foreach (GameDifficulty difficulty in PlayableGames.Difficulties)
+        {
+            Assert.Equal(difficulty, Options("--demo", "Trap", "--difficulty", difficulty.ToString()).Difficulty);
+            Assert.Contains(difficulty.ToString(), UsageText.Text);
+        }
+        Assert.Contains("--demo plays Trap, Trap25shots1, Trap25shots2, Double_Trap", CommandLineParser.Parse(["--demo", "Skeet"]).Error);
+        Assert.Equal(PlayableGames.DefaultDifficulty, Options("--demo", "Trap").Difficulty);
     }
 
     [Fact]

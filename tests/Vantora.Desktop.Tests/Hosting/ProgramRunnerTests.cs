@@ -1,4 +1,5 @@
 using Vantora.Desktop.Tests.Smoke;
+using Vantora.Engine;
 
 namespace Vantora.Desktop.Tests.Hosting;
 
@@ -103,12 +104,23 @@ public sealed class ProgramRunnerTests : IDisposable
     }
 
     [Fact]
-    public void HeadlessRunsTheTestRangeAndBenchmarksIt()
+    public void HeadlessRunsAToolsOwnSceneAndBenchmarksIt()
     {
         string data = Path.Combine(folder, "data");
-        Assert.Equal(0, Run("--headless", "--scene", "90", "--bench-frames", "60", "--data-dir", data));
-        Assert.Matches(@"^bench: 50 frames of DesktopTestRange \(headless\) at 1136x640: median \d+\.\d\d ms, 99th percentile \d+\.\d\d ms", output.ToString());
+        Assert.Equal(0, ProgramRunner.Run(["--headless", "--scene", "90", "--bench-frames", "60", "--data-dir", data], output, error, RegisterBenchRange));
+        Assert.Matches(@"^bench: 50 frames of BenchRange \(headless\) at 1136x640: median \d+\.\d\d ms, 99th percentile \d+\.\d\d ms", output.ToString());
         Assert.True(Directory.Exists(data));
         Assert.Equal("", error.ToString());
     }
+
+    [Fact]
+    public void TheGameAloneHasNoSceneOfATools()
+    {
+        Assert.Equal(2, Run("--headless", "--scene", "90", "--frames", "5", "--data-dir", Path.Combine(folder, "data")));
+        Assert.Contains("--scene 90: the game has no scene", error.ToString());
+    }
+
+    /// <summary>A tool's scene where the frame-time bench puts its test range: a camera on an empty range.</summary>
+    private static void RegisterBenchRange(World world) =>
+        world.Scenes.Register(90, "BenchRange", static () => new GameObject("Main Camera").AddComponent<Camera>().IsMain = true);
 }

@@ -1,10 +1,12 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
 using Vantora.Engine;
 
 namespace Vantora.Desktop.Tests.Smoke;
 
 /// <summary>
 /// The quality the player has is the one drawn from the start: the level stored in the settings, or on a first start
-/// the automatic choice ("Beautiful" on this machine's probe), decides the scene's resolution and its smoothing.
+/// the automatic choice (from timing this machine), decides the scene's resolution and its smoothing.
 /// </summary>
 public sealed class QualityDrawnTests : IDisposable
 {
@@ -16,8 +18,18 @@ public sealed class QualityDrawnTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [DisplayFact]
-    public void AFirstStartDrawsTheAutomaticallyChosenBeautifulLevelSmoothed() =>
-        AssertDrawnAt(Beautiful, Start(storedLevel: null));
+    public void AFirstStartRatesThisMachineAndDrawsTheLevelChosenFromIt()
+    {
+        string output = Start(storedLevel: null);
+        Match rating = Regex.Match(output, @"device rating: (\d+\.\d)");
+        Assert.True(rating.Success, output);
+        // The window times the rating's work on this machine: the fixed headless answer would read 200.0.
+        Assert.NotEqual("200.0", rating.Groups[1].Value);
+        Match chosen = Regex.Match(output, @"automatic quality: \w+ \((\d)\)");
+        Assert.True(chosen.Success, output);
+        int level = int.Parse(chosen.Groups[1].Value, CultureInfo.InvariantCulture);
+        AssertDrawnAt(level, output);
+    }
 
     [DisplayFact]
     public void AStoredFastestLevelDrawsTheSceneSmallerAndUnsmoothed() =>

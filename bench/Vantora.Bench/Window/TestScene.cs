@@ -1,15 +1,19 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Bench.Window;
 
 /// <summary>
-/// The desktop's test range, until the game's own scenes take over: a hilly height-field ground under a sky with
-/// fog, a sun, a few lit shapes in front of the shooting station, a puff of smoke, the stress layout (300 trees,
-/// 30 clays in flight) and a canvas with a text label and a button.
+/// The frame-time bench's test range, opened in the game's window with --scene 90: a hilly height-field ground
+/// under a sky with fog, a sun, a few lit shapes in front of the shooting station, a puff of smoke, the stress
+/// layout (300 trees, 30 clays in flight) and a canvas with a text label and a button.
 /// </summary>
 public static partial class TestScene
 {
     public const int BuildIndex = 90;
+    public const string Name = "DesktopTestRange";
+
+    /// <summary>Adds the test range to the game's scenes.</summary>
+    public static void Register(World world) => world.Scenes.Register(BuildIndex, Name, Build);
 
     public static void Build()
     {
