@@ -18,7 +18,7 @@ public sealed partial class TrapGameState
             Shotgun.AimHelperBreakEnabled = false;
             Timers.After(AimHelpPauseAfterMiss, restoreAimHelpers);
         }
-        if (currentScore is not null && currentScore.CurrentTrap < RoundBound) currentScore.Miss(-1);
+        if (currentScore is not null && !round.IsRecorded(currentScore.CurrentTrap, currentTrap)) currentScore.Miss(-1);
     }
 
     public void RestoreAimHelpers()
@@ -31,28 +31,25 @@ public sealed partial class TrapGameState
     public void HandleOnBirdKilled(GameObject bird, int shotId)
     {
         if (!IsDoubleTrap && Shotgun is not null) Shotgun.AimHelperTarget = null;
-        if (!expectedTargets.Contains(bird)) return;
+        if (!round.AccountKill(bird, shotId, out bool endsRound)) return;
 
-        hittedShots.Add(shotId);
-        expectedTargets.Remove(bird);
-        if (IsDoubleTrap && Shotgun is not null) Shotgun.AimHelperTargetCandidates = expectedTargets;
+        if (IsDoubleTrap && Shotgun is not null) Shotgun.AimHelperTargetCandidates = round.Expected;
         GiveBack(bird);
-        if (shotId == 1 || expectedTargets.Count == 0)
-            Timers.After(KillRoundEndDelay, proceedToNextRound, ProceedToNextRoundTag);
+        if (endsRound) Timers.After(KillRoundEndDelay, proceedToNextRound, ProceedToNextRoundTag);
         currentScore?.Hit(-1);
     }
 
     /// <summary>An expected clay on the ground is a miss; the round ends a second later, even with a clay still up.</summary>
     public void Ground_OnTargetHitGround(GameObject target)
     {
-        if (!expectedTargets.Contains(target)) return;
+        if (!round.IsExpected(target)) return;
         TargetMissed();
-        expectedTargets.Remove(target);
-        if (IsDoubleTrap && Shotgun is not null) Shotgun.AimHelperTargetCandidates = expectedTargets;
+        round.Settle(target);
+        if (IsDoubleTrap && Shotgun is not null) Shotgun.AimHelperTargetCandidates = round.Expected;
         if (RoundRecorded)
         {
             TargetMissed();
-            expectedTargets.Clear();
+            round.Expected.Clear();
         }
         Timers.After(MissRoundEndDelay, proceedToNextRound, ProceedToNextRoundTag);
     }
@@ -60,11 +57,12 @@ public sealed partial class TrapGameState
     protected override void FixedUpdate()
     {
         base.FixedUpdate();
-        if (expectedTargets.Count > 0) CheckTargetsOutOfRange();
+        if (round.Expected.Count > 0) CheckTargetsOutOfRange();
     }
 
     private void CheckTargetsOutOfRange()
     {
+        List<GameObject> expectedTargets = round.Expected;
         for (int i = expectedTargets.Count - 1; i >= 0; i--)
         {
             if (expectedTargets[i].Transform.Position.Y >= OutOfRangeHeight) continue;
@@ -80,28 +78,18 @@ public sealed partial class TrapGameState
         if (expectedTargets.Count == 0) Timers.After(MissRoundEndDelay, proceedToNextRound, ProceedToNextRoundTag);
     }
 
-    /// <summary>
-    /// Every shot cloud flies out of bounds in the end, also one that killed. A shot that killed nothing decides a
-    /// miss, except the first of two shots in two-shot trap, which waits for the second.
-    /// </summary>
+    /// <summary>A shot cloud out of bounds: the round's book says whether it decides a miss or closes the round.</summary>
     public void ShotString_OnShotOutOfBounds(int shotId)
     {
-        if (hittedShots.Contains(shotId) || expectedTargets.Count == 0) return;
-        hittedShots.Add(shotId);
-
-        int ammo = Shotgun?.Ammo ?? 0;
-        bool decides = rules != GameRules.Trap25shots2 || (ammo <= 0 && hittedShots.Count != 1);
-        if (decides)
+        OutOfBoundsVerdict verdict = round.AccountShotOutOfBounds(shotId, Shotgun?.Ammo ?? 0);
+        if (!verdict.Counted) return;
+        if (verdict.DecidesMiss)
         {
-            bool lastShot = rules is GameRules.Trap or GameRules.Trap25shots1
-                            || (rules == GameRules.Trap25shots2 && ammo == 0);
-            if (lastShot && Shotgun is not null) Shotgun.AimHelperTarget = null;
+            if (verdict.ClearsAimTarget && Shotgun is not null) Shotgun.AimHelperTarget = null;
             TargetMissed();
         }
-
-        if (hittedShots.Count == ShotsClosingRound(rules))
+        if (verdict.ClosesRound)
         {
-            expectedTargets.Clear();
             if (Shotgun is not null) Shotgun.AimHelperTargetCandidates = null;
             Timers.After(MissRoundEndDelay, proceedToNextRound, ProceedToNextRoundTag);
         }

@@ -35,8 +35,7 @@ public sealed partial class TrapGameState
         Timers.Cancel(ProceedToNextRoundTag);
         OnRoundFinished();
 
-        hittedShots.Clear();
-        expectedTargets.Clear();
+        round.Clear();
         if (Shotgun is not null) Shotgun.AimHelperTargetCandidates = null;
 
         if (AdvanceRound()) ShowNextRound();

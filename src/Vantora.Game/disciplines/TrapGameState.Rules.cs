@@ -14,9 +14,6 @@ public sealed partial class TrapGameState
     public static int ShellsPerRound(GameRules rules) =>
         rules is GameRules.Double_Trap or GameRules.Trap25shots2 ? 2 : 1;
 
-    /// <summary>Shots that must have flown out of bounds before a round without a kill is closed.</summary>
-    private static int ShotsClosingRound(GameRules rules) => ShellsPerRound(rules);
-
     /// <summary>The throwing scheme of the machines for a discipline at a difficulty.</summary>
     public static int SchemeFor(GameRules rules, GameDifficulty difficulty)
     {

@@ -42,7 +42,7 @@ public sealed partial class TrapGameState
         {
             GameObject? clay = machines[machine].Trigger();
             liveTargets.Add(clay);
-            if (clay is not null) expectedTargets.Add(clay);
+            if (clay is not null) round.Expect(clay);
             Timers.After(AimHelperDelay, delayedAimHelper);
             OnTargetsReleased();
         }
@@ -55,11 +55,11 @@ public sealed partial class TrapGameState
         if (Shotgun is null) return;
         if (IsDoubleTrap)
         {
-            Shotgun.AimHelperTargetCandidates = expectedTargets;
+            Shotgun.AimHelperTargetCandidates = round.Expected;
             return;
         }
-        if (expectedTargets.Count == 0) return;
-        GameObject clay = expectedTargets[0];
+        if (round.Expected.Count == 0) return;
+        GameObject clay = round.Expected[0];
         Shotgun.AimHelperTarget = clay;
         CloseHitRecognizer? recognizer = clay.GetComponentInChildren<CloseHitRecognizer>();
         if (recognizer is not null) recognizer.ExpectedShotId = Shotgun.CurrentId;

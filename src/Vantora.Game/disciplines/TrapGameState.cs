@@ -48,8 +48,9 @@ public sealed partial class TrapGameState : GameStateBase
     public readonly List<int> ThrownTraps = new(16);
 
     private readonly List<GameObject?> liveTargets = new(4);
-    private readonly List<GameObject> expectedTargets = new(4);
-    private readonly List<int> hittedShots = new(4);
+
+    /// <summary>The round's open clays and accounted shots, and which of them decides a miss.</summary>
+    private readonly TrapRoundBook<GameObject> round = new(GameRules.Trap);
 
     /// <summary>Double trap: the machine that may not throw in the next pair.</summary>
     public int BlockedTrap = -1;
@@ -64,16 +65,13 @@ public sealed partial class TrapGameState : GameStateBase
     public int CurrentStation => currentStation;
     public int CurrentTrap => currentTrap;
     public SkeetScore? CurrentScore => currentScore;
-    public IReadOnlyList<GameObject> ExpectedTargets => expectedTargets;
+    public IReadOnlyList<GameObject> ExpectedTargets => round.Expected;
     public IReadOnlyList<GameObject?> LiveTargets => liveTargets;
     public IReadOnlyList<Tower> Machines => machines;
 
     private bool IsDoubleTrap => rules == GameRules.Double_Trap;
 
-    /// <summary>The round's result is complete once the score's cursor has reached this index.</summary>
-    private int RoundBound => currentTrap + (IsDoubleTrap ? 2 : 1);
-
-    private bool RoundRecorded => currentScore is not null && currentScore.CurrentTrap >= RoundBound;
+    private bool RoundRecorded => currentScore is not null && round.IsRecorded(currentScore.CurrentTrap, currentTrap);
 
     public TrapGameState() => CreateScheduledCalls();
 
@@ -84,6 +82,7 @@ public sealed partial class TrapGameState : GameStateBase
         manager.ShootingSensitivity = 1.2f;
         manager.ShootingCameraAngle = 35f;
         rules = manager.SelectedGameConfiguration.Rules;
+        round.Rules = rules;
         difficulty = manager.SelectedGameConfiguration.Difficulty;
         machines = Traps is null ? [] : Traps.GetComponentsInChildren<Tower>(includeInactive: true);
 
@@ -118,8 +117,7 @@ public sealed partial class TrapGameState : GameStateBase
 
         currentTrap = 0;
         GiveBackLiveTargets();
-        expectedTargets.Clear();
-        hittedShots.Clear();
+        round.Clear();
         if (Shotgun is not null)
         {
             Shotgun.AimHelperTarget = null;

@@ -30,15 +30,11 @@ public sealed partial class DemoShooter
     {
         Camera? view = Shotgun!.GetComponent<Camera>();
         if (view is null) return;
-        GameManager? manager = GameManager.Instance;
-        float sensitivity = (manager?.ShootingSensitivity ?? 1f) + (manager?.PlayerAimSensitivity ?? 0f);
-        float cameraSwing = (manager?.ShootingCameraAngle ?? 40f) * ShotgunControls.ScreenFactor(Screen.Width, Screen.Height);
-        float width = Screen.Width, height = Screen.Height;
+        AimModel aim = Shotgun.Aim;
+        float width = aim.Width, height = aim.Height;
         float pixelsPerDegree = 0.5f * height / MathF.Tan(view.FieldOfView * 0.5f * MathF.PI / 180f) * MathF.PI / 180f;
-        float xGain = pixelsPerDegree * (90f + cameraSwing) / width * sensitivity;
-        float yGain = pixelsPerDegree * (30f + cameraSwing) / height * sensitivity;
         float share = 1f - MathF.Exp(-Time.DeltaTime / SwingTime);
-        finger += new Vector2(error.X / xGain, error.Y / yGain) * share;
+        finger += aim.FingerTravelForPicture(error, pixelsPerDegree) * share;
         finger = Vector2.Clamp(finger, Vector2.Zero, new Vector2(width, height));
         Fingers!.FingerMove(AimFinger, finger);
     }

@@ -110,9 +110,5 @@ public sealed class ShootingGestureRecognizer
     public void reset() { }
 
     /// <summary>The discipline's base factor plus the player's own setting (1 and 0 without a game manager).</summary>
-    private static float Sensitivity()
-    {
-        GameManager? manager = GameManager.Instance;
-        return manager is null ? 1f : manager.ShootingSensitivity + manager.PlayerAimSensitivity;
-    }
+    private static float Sensitivity() => AimModel.SensitivityOf(GameManager.Instance);
 }

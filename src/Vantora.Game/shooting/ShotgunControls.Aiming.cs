@@ -2,32 +2,25 @@ namespace Vantora.Game;
 
 public sealed partial class ShotgunControls
 {
-    /// <summary>Reference aspect ratio of the camera swing (1136 / 640).</summary>
-    private const float ReferenceAspect = ReferenceScreen.Aspect;
-
     /// <summary>The camera's swing factor for a screen: 0.8875 below twice as wide as high, halved again per whole ratio step.</summary>
-    public static float ScreenFactor(int width, int height)
-    {
-        int ratio = height == 0 ? 0 : width / height;
-        return ratio == 0 ? 1f : MathF.Min(1f, ReferenceAspect / ratio * 0.5f);
-    }
+    public static float ScreenFactor(int width, int height) => AimModel.ScreenFactor(width, height);
+
+    /// <summary>How the finger turns this gun on the current screen, with the discipline's camera angle and sensitivity.</summary>
+    public AimModel Aim => AimModel.For(GameManager.Instance, Screen.Width, Screen.Height);
 
     /// <summary>Turns the body, camera and gun so that they point at <paramref name="aimPoint"/> (screen pixels).</summary>
     public void DoAim(Vector2 aimPoint)
     {
-        float width = Screen.Width, height = Screen.Height;
-        float cameraAngle = GameManager.Instance?.ShootingCameraAngle ?? 40f;
-        float screenFactor = ScreenFactor(Screen.Width, Screen.Height);
+        AimModel model = Aim;
+        float width = model.Width, height = model.Height;
 
         ChooseAimHelperTarget(aimPoint);
         if (AimAdjustApplies) UpdateAimAdjust(aimPoint - lastAimPoint);
 
         Vector2 aim = ClampAim(aimPoint + AccumulatedAimAdjust, width, height) - LockedToFingerDiff;
-        float c = aim.X, d = aim.Y;
-        if (PlayerRoot is not null) PlayerRoot.Transform.LocalRotation = Rotation.Euler(12f - 30f * d / height, 90f * c / width, 0f);
-        if (Shotgun is not null) Shotgun.Transform.LocalRotation = Rotation.Euler(0.2f - 0.2f * d / height, 0.3f * c / width, 0f);
-        float swing = cameraAngle * screenFactor;
-        Vector3 cameraEuler = Rotation.ToEuler(CameraBaseRotation) + new Vector3(swing * 0.25f - swing * d / height, swing * c / width, 0f);
+        if (PlayerRoot is not null) PlayerRoot.Transform.LocalRotation = Rotation.Euler(model.BodyAngles(aim));
+        if (Shotgun is not null) Shotgun.Transform.LocalRotation = Rotation.Euler(model.GunAngles(aim));
+        Vector3 cameraEuler = Rotation.ToEuler(CameraBaseRotation) + model.CameraSwingAngles(aim);
         Transform.LocalRotation = Rotation.Euler(cameraEuler);
 
         SwayWithSwing(aimPoint, width);
@@ -37,8 +30,7 @@ public sealed partial class ShotgunControls
     }
 
     /// <summary>The aim may swing to 36 % of the width either side; only its height is capped, at 1.1 screen heights.</summary>
-    public static Vector2 ClampAim(Vector2 aim, float width, float height) =>
-        new(Mathf.Clamp(aim.X, -0.36f * width, 0.36f * width), MathF.Min(1.1f * height, aim.Y));
+    public static Vector2 ClampAim(Vector2 aim, float width, float height) => AimModel.ClampAim(aim, width, height);
 
     /// <summary>Fast horizontal swings lean the gun up to two degrees into the swing.</summary>
     private void SwayWithSwing(Vector2 aimPoint, float width)

@@ -112,6 +112,8 @@ public sealed partial class ShotgunControls : Behaviour
         }
     }
 
+    public ShotgunControls() => AimHelp = new AimHelper(AnnounceAimHelperTarget);
+
     /// <summary>The aim point at rest: centred, a little above the lower third.</summary>
     private static Vector2 RestAimPoint => new(0f, 0.35f * Screen.Height);
 

@@ -149,14 +149,9 @@ internal sealed class BeadPlayer : IDisposable
     /// <summary>Moves the finger most of the way to close the error, by how far the view turns for a finger movement.</summary>
     private void Swing(Vector2 error)
     {
-        GameManager manager = GameManager.Instance!;
-        float sensitivity = manager.ShootingSensitivity + manager.PlayerAimSensitivity;
-        float width = fingers.ScreenWidth, height = fingers.ScreenHeight;
-        float cameraSwing = manager.ShootingCameraAngle * ShotgunControls.ScreenFactor(fingers.ScreenWidth, fingers.ScreenHeight);
-        float pixelsPerDegree = 0.5f * height / MathF.Tan(View.FieldOfView * 0.5f * Mathf.Deg2Rad) * Mathf.Deg2Rad;
-        float xGain = pixelsPerDegree * (90f + cameraSwing) / width * sensitivity;
-        float yGain = pixelsPerDegree * (30f + cameraSwing) / height * sensitivity;
-        finger += new Vector2(error.X / xGain, error.Y / yGain) * 0.5f;
+        AimModel aim = AimModel.For(GameManager.Instance!, fingers.ScreenWidth, fingers.ScreenHeight);
+        float pixelsPerDegree = 0.5f * aim.Height / MathF.Tan(View.FieldOfView * 0.5f * Mathf.Deg2Rad) * Mathf.Deg2Rad;
+        finger += aim.FingerTravelForPicture(error, pixelsPerDegree) * 0.5f;
         fingers.FingerMove(AimFinger, finger);
     }
 

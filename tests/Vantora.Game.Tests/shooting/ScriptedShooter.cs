@@ -15,7 +15,6 @@ internal sealed class ScriptedShooter
     public ScriptedShooter(ShootingRange range) => this.range = range;
 
     private ShotgunControls Gun => range.Shotgun;
-    private float FingerScale => (range.Manager?.ShootingSensitivity ?? 1f) + (range.Manager?.PlayerAimSensitivity ?? 0f);
 
     /// <summary>Puts the aiming finger down and runs until the gun is mounted and follows the finger.</summary>
     public void Mount()
@@ -81,17 +80,11 @@ internal sealed class ScriptedShooter
 
     private static float Heading(Vector3 direction) => MathF.Atan2(direction.X, direction.Z) * Mathf.Rad2Deg;
 
-    /// <summary>
-    /// Moves the finger by the turn wanted: the body and camera together turn (90 + camera swing) degrees across the
-    /// width and (30 + camera swing) degrees up the height for each aim pixel; the finger moves the aim by its scale.
-    /// </summary>
+    /// <summary>Moves the finger by the turn wanted, through the gun's own aim model.</summary>
     private void Steer(float yawError, float pitchError)
     {
-        float width = range.Fingers.ScreenWidth, height = range.Fingers.ScreenHeight;
-        float swing = (range.Manager?.ShootingCameraAngle ?? 40f) * ShotgunControls.ScreenFactor(range.Fingers.ScreenWidth, range.Fingers.ScreenHeight);
-        float yawPerPixel = (90f + swing) / width * FingerScale;
-        float pitchPerPixel = (30f + swing) / height * FingerScale;
-        finger += new Vector2(yawError / yawPerPixel, pitchError / pitchPerPixel);
+        AimModel aim = AimModel.For(range.Manager, range.Fingers.ScreenWidth, range.Fingers.ScreenHeight);
+        finger += aim.FingerTravelForTurn(new Vector2(yawError, pitchError));
         range.Fingers.FingerMove(AimingFinger, finger);
     }
 
