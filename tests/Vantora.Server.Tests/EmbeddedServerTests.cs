@@ -12,8 +12,8 @@ public sealed class EmbeddedServerTests
     [Fact]
     public async Task The_embedded_default_always_has_an_event_running_or_starting_soon()
     {
-        string dataFolder = Path.Combine(Path.GetTempPath(), "vantora-embedded-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataFolder);
+        using var data = new TempDataFolder();
+        string dataFolder = data.Path;
         var clock = new ManualClock(new DateTimeOffset(2027, 3, 14, 9, 26, 53, TimeSpan.Zero));
         var options = ServerHost.EmbeddedOptions(dataFolder);
         options.Clock = clock;
@@ -45,7 +45,6 @@ public sealed class EmbeddedServerTests
             await app.StopAsync();
             await app.DisposeAsync();
             Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-            Directory.Delete(dataFolder, recursive: true);
         }
     }
 }

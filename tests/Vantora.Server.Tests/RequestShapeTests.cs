@@ -53,11 +53,11 @@ public sealed class RequestShapeTests
             "/v1/functions/RegisterEntryToEvent", "/v1/functions/SendLiveEventScore", "/v1/functions/RegisterPlayer",
         ];
         foreach (string path in paths)
-        foreach (string body in new[] { "{\"a\":", "\"text\"", "{\"" + new string('z', 20_000) + "\": 1}" })
-        {
-            var response = await env.Client.PostAsync(path, body, ace.Session);
-            Assert.True(response.StatusCode == HttpStatusCode.BadRequest, $"{path} with {body[..Math.Min(12, body.Length)]}: {(int)response.StatusCode}");
-        }
+            foreach (string body in new[] { "{\"a\":", "\"text\"", "{\"" + new string('z', 20_000) + "\": 1}" })
+            {
+                var response = await env.Client.PostAsync(path, body, ace.Session);
+                Assert.True(response.StatusCode == HttpStatusCode.BadRequest, $"{path} with {body[..Math.Min(12, body.Length)]}: {(int)response.StatusCode}");
+            }
     }
 
     [Theory, MemberData(nameof(Backends.All), MemberType = typeof(Backends))]

@@ -27,7 +27,7 @@ internal sealed class ShotCloudBench : IBenchmark
         World world = host.World;
         StepEndMark stepEnd = StepEndMark.Install(world);
 
-        BenchGame.StartGameManager(world).SelectedGameConfiguration.Rules = GameRules.Trap;
+        GameManagers.StartGameManager(world).SelectedGameConfiguration.Rules = GameRules.Trap;
         host.RunFrame(Step);
         GamePools.Create(world.Pools);
         new GameObject("ground").AddComponent<GroundCollider>();

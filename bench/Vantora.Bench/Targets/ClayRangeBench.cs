@@ -24,7 +24,7 @@ internal sealed class ClayRangeBench : IBenchmark
     {
         using var host = new HeadlessHost(new WorldOptions { Seed = 11 });
         World world = host.World;
-        GameManager manager = BenchGame.StartGameManager(world);
+        GameManager manager = GameManagers.StartGameManager(world);
         manager.SelectedGameConfiguration.Rules = GameRules.Trap;
         manager.SelectedGameConfiguration.Difficulty = GameDifficulty.Intermediate;
         host.RunFrame(Step);

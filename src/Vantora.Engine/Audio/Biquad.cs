@@ -6,7 +6,7 @@ namespace Vantora.Engine;
 /// </summary>
 public struct Biquad
 {
-    private double b0, b1, b2, a1, a2;
+    private readonly double b0, b1, b2, a1, a2;
     private double x1, x2, y1, y2;
 
     private Biquad(double b0, double b1, double b2, double a0, double a1, double a2)

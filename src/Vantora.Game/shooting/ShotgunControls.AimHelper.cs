@@ -21,7 +21,9 @@ public sealed partial class ShotgunControls : IAimView
     public float AimHelperHitRadius { get => AimHelp.HitRadius; set => AimHelp.HitRadius = value; }
     public bool AimHelperBreakEnabled { get => AimHelp.BrakeEnabled; set => AimHelp.BrakeEnabled = value; }
     public bool AimHelperAdjusterEnabled { get => AimHelp.AdjusterEnabled; set => AimHelp.AdjusterEnabled = value; }
+#pragma warning disable IDE1006 // the member keeps the lower-case name the disciplines and tests know it by
     public float timeSinceNewAimHelperTarget { get => AimHelp.TimeSinceNewTarget; set => AimHelp.TimeSinceNewTarget = value; }
+#pragma warning restore IDE1006
     public bool ReleaseAccumulatedAimAdjust { get => AimHelp.ReleaseAccumulatedAdjust; set => AimHelp.ReleaseAccumulatedAdjust = value; }
 
     /// <summary>The live targets the helper may choose from; writing replaces them (none clears the target too).</summary>

@@ -22,7 +22,7 @@ public static class ClayLift
         {
             GameDifficulty.Beginner => (BeginnerLift, BeginnerThreshold, BeginnerSlowLift),
             GameDifficulty.Intermediate => (IntermediateLift, IntermediateThreshold, IntermediateSlowLift),
-            GameDifficulty.Professional => (ProfessionalLift, ProfessionalThreshold, (float?)null),
+            GameDifficulty.Professional => (ProfessionalLift, ProfessionalThreshold, null),
             _ => (0f, 0f, (float?)null),
         };
         if (full == 0f)

@@ -7,9 +7,13 @@ namespace Vantora.Desktop.Tests.Storage;
 /// <summary>Two copies of the built game playing headless demos at the same time on one data folder.</summary>
 public sealed class SharedDataFolderProcessTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("vantora-shared-").FullName;
+    private readonly TempDataFolder data = new();
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    private readonly string folder;
+
+    public SharedDataFolderProcessTests() => folder = data.Path;
+
+    public void Dispose() => data.Dispose();
 
     private GameProcess.Running StartDemo(int seed) =>
         GameProcess.Start("--demo", "Trap", "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture),

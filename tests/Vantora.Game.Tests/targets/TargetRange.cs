@@ -20,7 +20,7 @@ internal sealed class TargetRange : IDisposable
         Host.RunFrame();
         if (withManager)
         {
-            Manager = StartGameManager(Host.World, qualityLevel);
+            Manager = GameManagers.StartGameManager(Host.World, qualityLevel, keepAcrossScenes: true);
             Manager.SelectedGameConfiguration.Rules = rules;
             Manager.SelectedGameConfiguration.Difficulty = difficulty;
             Host.RunFrame();
@@ -87,17 +87,6 @@ internal sealed class TargetRange : IDisposable
 
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);
 
-    private static GameManager StartGameManager(World world, int qualityLevel)
-    {
-        ManagerTemplates.Register(world.Resources);
-        Settings.SetInt(PlayerSettingKeys.GraphicsQualityLevel, qualityLevel);
-        Prefab template = world.Resources.Load<Prefab>(Universe.Universe.PATH + nameof(GameManager))!;
-        GameObject managerObject = template.Instantiate();
-        GameObject.DontDestroyOnLoad(managerObject);
-        GameManager manager = managerObject.GetComponent<GameManager>()!;
-        manager.Deserialize();
-        return manager;
-    }
 
     public void Dispose()
     {

@@ -69,7 +69,7 @@ public sealed partial class GameSceneHud
         hud.BuildLayout();
         hud.Hud = canvas.AddComponent<GameHUD>();
         hud.Hud.PauseButton = hud.PauseButton;
-        hud.Hud.ScoreSheet = (GameObject?)hud.TrapStrip?.GameObject ?? hud.SkeetStrip?.GameObject;
+        hud.Hud.ScoreSheet = hud.TrapStrip?.GameObject ?? hud.SkeetStrip?.GameObject;
         state.LoadingScreen = hud.LoadingScreen;
         state.pauseMenu = hud.PauseMenu;
         canvas.SetActive(true);

@@ -1,10 +1,10 @@
-namespace Vantora.Game.Tests.Content;
+namespace Vantora.Testing;
 
 /// <summary>
 /// The game started headless the way the executable starts it: content registered, scene 0 loaded, fixed frames.
 /// <see cref="Restart"/> ends the run and starts a new one on the same data folder.
 /// </summary>
-internal sealed class GameStartup : IDisposable
+public sealed class GameStartup : IDisposable
 {
     private readonly TempDataFolder data = new();
     private readonly Action<PlatformServices>? configurePlatform;

@@ -1,10 +1,10 @@
-namespace Vantora.Game.Tests.Shooting;
+namespace Vantora.Testing;
 
 /// <summary>
 /// Records the gesture and shotgun events of the current world raised while it lives, in order; unsubscribes when
 /// disposed (a world that has already ended took its handlers with it).
 /// </summary>
-internal sealed class ShootingEventLog : IDisposable
+public sealed class ShootingEventLog : IDisposable
 {
     public ShootingEventLog()
     {

@@ -1,10 +1,10 @@
-namespace Vantora.Game.Tests.Shooting;
+namespace Vantora.Testing;
 
 /// <summary>
 /// A scripted player on a <see cref="ShootingRange"/>: one finger mounts the gun and swings it, steering frame by
 /// frame until the bore points at a chosen point; a second finger taps to call for a target or to fire.
 /// </summary>
-internal sealed class ScriptedShooter
+public sealed class ScriptedShooter
 {
     private const int AimingFinger = 1;
     private const int TriggerFinger = 2;

@@ -1,12 +1,10 @@
-using Vantora.Game.Tests.Content;
-
-namespace Vantora.Game.Tests.Shooting;
+namespace Vantora.Testing;
 
 /// <summary>
 /// A headless range with the player rig, the shooting pools, a gesture reader and (unless left out) the game
 /// manager: enough to mount, swing and fire the shotgun with scripted fingers at fixed 60 Hz frames.
 /// </summary>
-internal sealed class ShootingRange : IDisposable
+public sealed class ShootingRange : IDisposable
 {
     private readonly TempDataFolder data = new();
 
@@ -17,7 +15,7 @@ internal sealed class ShootingRange : IDisposable
         Host.RunFrame();
         if (withManager)
         {
-            Manager = StartGameManager(Host.World);
+            Manager = GameManagers.StartGameManager(Host.World, qualityLevel: 4, keepAcrossScenes: true);
             Host.RunFrame();
             configure?.Invoke(Manager);
         }
@@ -76,18 +74,6 @@ internal sealed class ShootingRange : IDisposable
         Frame();
     }
 
-    /// <summary>The game manager from its template, as the start-up locator makes it.</summary>
-    private static GameManager StartGameManager(World world)
-    {
-        ManagerTemplates.Register(world.Resources);
-        Settings.SetInt(PlayerSettingKeys.GraphicsQualityLevel, 4);
-        Prefab template = world.Resources.Load<Prefab>(Universe.Universe.PATH + nameof(GameManager))!;
-        GameObject managerObject = template.Instantiate();
-        GameObject.DontDestroyOnLoad(managerObject);
-        GameManager manager = managerObject.GetComponent<GameManager>()!;
-        manager.Deserialize();
-        return manager;
-    }
 
     public void Dispose()
     {

@@ -1,10 +1,10 @@
-namespace Vantora.Game.Tests.Targets;
+namespace Vantora.Testing;
 
 /// <summary>
 /// Records the target events of the current world raised while it lives, in order, and unsubscribes when disposed (a
 /// world that has already ended took its handlers with it).
 /// </summary>
-internal sealed class TargetEventLog : IDisposable
+public sealed class TargetEventLog : IDisposable
 {
     public TargetEventLog()
     {

@@ -1,11 +1,11 @@
-namespace Vantora.Engine.Tests.Storage;
+namespace Vantora.Testing;
 
 /// <summary>A fresh data folder for one test, removed afterwards; opens worlds on it like a restart of the game.</summary>
-internal sealed class TempDataFolder : IDisposable
+public sealed class TempDataFolder : IDisposable
 {
     public TempDataFolder()
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "vantora-tests-" + Guid.NewGuid().ToString("N"));
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "vantora-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
     }
 
@@ -18,5 +18,14 @@ internal sealed class TempDataFolder : IDisposable
     /// <summary>Every file in the folder, by name.</summary>
     public string[] Files() => Directory.GetFiles(Path).Select(System.IO.Path.GetFileName).Order().ToArray()!;
 
-    public void Dispose() => Directory.Delete(Path, recursive: true);
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
 }

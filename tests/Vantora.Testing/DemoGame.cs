@@ -1,9 +1,7 @@
-using Vantora.Game.Tests.Content;
-
-namespace Vantora.Game.Tests.Disciplines;
+namespace Vantora.Testing;
 
 /// <summary>The game started headless on a fresh data folder with the demo shooter playing one game of the given rules.</summary>
-internal sealed class DemoGame : IDisposable
+public sealed class DemoGame : IDisposable
 {
     private readonly GameStartup game;
 

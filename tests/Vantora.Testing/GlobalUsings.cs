@@ -1,0 +1,4 @@
+global using System.Numerics;
+global using Vantora.Engine;
+global using Vantora.Game;
+global using Xunit;
