@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Hosting;
 
 /// <summary>Runs the world without a window: a fixed 1/60 s per frame, as fast as the machine goes.</summary>
 public static class HeadlessRunner

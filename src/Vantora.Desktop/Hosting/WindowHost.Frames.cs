@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Hosting;
 
 /// <summary>The frame loop: requests, one world step, drawing, and the screenshot or benchmark when asked.</summary>
 public sealed partial class WindowHost

@@ -1,6 +1,6 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Scenes;
 
 /// <summary>Flies a test-range clay along a thrown arc and throws it again when it lands.</summary>
 public sealed class DemoClayFlight : Behaviour

@@ -1,6 +1,6 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Scenes;
 
 /// <summary>The test range's canvas: a line of text, a button that changes the clays' colour, and a settings panel.</summary>
 public static partial class TestScene

@@ -1,6 +1,6 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Scenes;
 
 /// <summary>The stress layout of the test range: height-field ground, trees, clays in flight.</summary>
 public static partial class TestScene

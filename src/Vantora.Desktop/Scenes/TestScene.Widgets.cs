@@ -1,6 +1,6 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Scenes;
 
 /// <summary>The test range's settings panel: a volume slider (the global volume), a fog toggle and a radial gauge.</summary>
 public static partial class TestScene

@@ -1,6 +1,6 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Scenes;
 
 /// <summary>
 /// The desktop's test range, until the game's own scenes take over: a hilly height-field ground under a sky with

@@ -1,6 +1,6 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Scenes;
 
 /// <summary>Procedural white sprites for the test range's widgets (tinted by each image's colour).</summary>
 public static class TestSprites

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window: frames of a fixed length with a scripted input source. It never looks at the

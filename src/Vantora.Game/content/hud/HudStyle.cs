@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Content.Hud;
 
 /// <summary>
 /// The look of the in-game screens: a few colours on dark translucent panels and type sizes in canvas units
