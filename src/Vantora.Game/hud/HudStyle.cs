@@ -1,4 +1,4 @@
-namespace Vantora.Game.Content.Hud;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// The look of the in-game screens: a few colours on dark translucent panels and type sizes in canvas units
