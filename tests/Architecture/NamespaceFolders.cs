@@ -27,6 +27,23 @@ public static partial class NamespaceFolders
         return wrong;
     }
 
+    /// <summary>
+    /// The namespaces declared in <paramref name="project"/> that its <c>Namespaces.props</c> does not import, so
+    /// that the projects built on it would not see them.
+    /// </summary>
+    public static IReadOnlyList<string> NotImported(string project, params string[] keptNamespaces)
+    {
+        string root = Path.Combine(RepositoryRoot(), project);
+        HashSet<string> imported = [.. UsingItem().Matches(File.ReadAllText(Path.Combine(root, "Namespaces.props"))).Select(m => m.Groups[1].Value)];
+        return [.. SourceFiles(root)
+            .Select(file => NamespaceLine().Match(File.ReadAllText(file)))
+            .Where(declared => declared.Success)
+            .Select(declared => declared.Groups[1].Value)
+            .Distinct()
+            .Where(name => !imported.Contains(name) && !keptNamespaces.Contains(name))
+            .Order(StringComparer.Ordinal)];
+    }
+
     private static string Expected(string root, string file, string rootNamespace)
     {
         string folder = Path.GetRelativePath(root, Path.GetDirectoryName(file)!);
@@ -47,6 +64,9 @@ public static partial class NamespaceFolders
             if (File.Exists(Path.Combine(folder.FullName, "Vantora.slnx"))) return folder.FullName;
         throw new DirectoryNotFoundException($"no Vantora.slnx above {AppContext.BaseDirectory}");
     }
+
+    [GeneratedRegex(@"<Using\s+Include=""([\w.]+)""")]
+    private static partial Regex UsingItem();
 
     [GeneratedRegex(@"^namespace\s+([\w.]+)\s*[;{]", RegexOptions.Multiline)]
     private static partial Regex NamespaceLine();

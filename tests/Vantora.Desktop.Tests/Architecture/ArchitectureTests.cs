@@ -35,4 +35,10 @@ public sealed class ArchitectureTests
 
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
     }
+
+    [Fact]
+    public void EveryNamespaceIsImportedByTheProjectsBuiltOnIt()
+    {
+        Assert.Empty(NamespaceFolders.NotImported("src/Vantora.Desktop"));
+    }
 }
