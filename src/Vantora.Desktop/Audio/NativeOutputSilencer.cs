@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Audio;
 
 /// <summary>
 /// Points the process's native standard output and error at /dev/null for a moment: the sound library prints a

@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Audio;
 
 /// <summary>
 /// Plays the engine's voices on raylib's sound device through the game's own <see cref="AudioMixer"/>: one stereo

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vantora.Game;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.CommandLine;
 
 /// <summary>
 /// Reads the game's command line. Options take their value as the next argument or after '='; an option given

@@ -1,4 +1,4 @@
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.CommandLine;
 
 /// <summary>The outcome of reading the command line: options to run with, a request for help, or an error message.</summary>
 public sealed record CommandLineResult(DesktopOptions? Options, bool ShowHelp, string? Error)

@@ -1,7 +1,7 @@
 using Vantora.Engine;
 using Vantora.Game;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.CommandLine;
 
 /// <summary>What the command line asked for.</summary>
 public sealed record DesktopOptions

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Vantora.Game;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.CommandLine;
 
 /// <summary>The options that choose what the game plays: the demo's rules, difficulty and seed, the scene, the quality.</summary>
 internal static class GameOptions

@@ -1,4 +1,4 @@
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.CommandLine;
 
 /// <summary>The text of --help.</summary>
 public static class UsageText

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Hosting;
 
 /// <summary>The line --bench-frames prints.</summary>
 public static class BenchReport

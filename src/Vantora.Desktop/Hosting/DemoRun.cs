@@ -1,7 +1,7 @@
 using Vantora.Engine;
 using Vantora.Game;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Hosting;
 
 /// <summary>
 /// A demo game as the hosts run it: frames go on until the game is over and, in the window, for a few seconds

@@ -1,7 +1,7 @@
 using Vantora.Engine;
 using Vantora.Game;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Hosting;
 
 /// <summary>
 /// Makes the world the executable runs: the data folder and seed, the game's scenes and content, the start-up

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Hosting;
 
 /// <summary>
 /// Checks that the X display can be reached before raylib tries, and holds that connection open while the window

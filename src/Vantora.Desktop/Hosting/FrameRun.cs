@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Hosting;
 
 /// <summary>
 /// The command line's say over the engine host's frames, with or without the window: the frame time (fixed, or the

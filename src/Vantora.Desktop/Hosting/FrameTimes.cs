@@ -1,4 +1,4 @@
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Hosting;
 
 /// <summary>Frame durations of a benchmark run and their median and 99th percentile.</summary>
 public sealed class FrameTimes

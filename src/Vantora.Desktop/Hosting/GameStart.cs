@@ -1,6 +1,6 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Hosting;
 
 /// <summary>The world the executable runs, started as the command line asked, and the demo's run when it asked for one.</summary>
 public sealed class GameStart : IDisposable

@@ -1,6 +1,6 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Hosting;
 
 /// <summary>
 /// The executable from its arguments to its exit code: 0 when done, 1 when running failed, 2 for a bad command line

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Raylib_cs;
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Hosting;
 
 /// <summary>
 /// The window's frames: requests, one frame of the engine host at the window's frame time, drawing, and the

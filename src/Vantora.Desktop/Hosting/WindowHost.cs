@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Hosting;
 
 /// <summary>
 /// The game's window: opens it (1136 × 640 unless asked otherwise, resizable), connects the window's input, the

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Vantora.Game;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Platform;
 
 /// <summary>Times the device-rating work with the high-resolution clock: one warm-up run, then the best of three.</summary>
 public sealed class StopwatchPerformanceProbe : IPerformanceProbe

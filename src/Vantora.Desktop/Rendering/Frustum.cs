@@ -1,6 +1,6 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>The six planes of a camera's view volume, for skipping what it cannot see.</summary>
 internal readonly struct Frustum

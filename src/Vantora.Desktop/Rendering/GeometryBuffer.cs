@@ -1,6 +1,6 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>Vertices and triangles gathered for one upload: a single mesh, or static scenery merged in world space.</summary>
 internal sealed class GeometryBuffer
@@ -26,10 +26,10 @@ internal sealed class GeometryBuffer
         HasColors = false;
     }
 
-    public void Append(Engine.Mesh mesh) => Append(mesh, Matrix4x4.Identity);
+    public void Append(Engine.Rendering.Mesh mesh) => Append(mesh, Matrix4x4.Identity);
 
     /// <summary>Appends <paramref name="mesh"/> moved by <paramref name="toWorld"/>; a mirroring matrix keeps the faces' fronts.</summary>
-    public void Append(Engine.Mesh mesh, Matrix4x4 toWorld)
+    public void Append(Engine.Rendering.Mesh mesh, Matrix4x4 toWorld)
     {
         int first = Positions.Count;
         bool identity = toWorld.IsIdentity;

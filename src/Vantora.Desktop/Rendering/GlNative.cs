@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>The one OpenGL call raylib does not wrap: clearing the depth buffer alone (for overlay cameras).</summary>
 internal static partial class GlNative

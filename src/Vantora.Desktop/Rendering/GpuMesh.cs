@@ -1,7 +1,7 @@
 using Vantora.Engine;
 using RlMesh = Raylib_cs.Mesh;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>
 /// Geometry on the GPU: one raylib mesh, or several when the vertices exceed what 16-bit indices reach.

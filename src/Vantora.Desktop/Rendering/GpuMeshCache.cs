@@ -1,4 +1,4 @@
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copy of each engine mesh, uploaded when first drawn and again only when its version changes. A copy
@@ -18,7 +18,7 @@ internal sealed class GpuMeshCache : IDisposable
 
     public int Count => entries.Count;
 
-    public GpuMesh Get(Engine.Mesh mesh, long frame)
+    public GpuMesh Get(Engine.Rendering.Mesh mesh, long frame)
     {
         if (entries.TryGetValue(mesh.Id, out Entry? entry))
         {
@@ -34,7 +34,7 @@ internal sealed class GpuMeshCache : IDisposable
         return entry.Gpu;
     }
 
-    private GpuMesh Upload(Engine.Mesh mesh)
+    private GpuMesh Upload(Engine.Rendering.Mesh mesh)
     {
         scratch.Clear();
         scratch.Append(mesh);
@@ -62,9 +62,9 @@ internal sealed class GpuMeshCache : IDisposable
         entries.Clear();
     }
 
-    private sealed class Entry(Engine.Mesh mesh, GpuMesh gpu, int version)
+    private sealed class Entry(Engine.Rendering.Mesh mesh, GpuMesh gpu, int version)
     {
-        public Engine.Mesh Mesh { get; } = mesh;
+        public Engine.Rendering.Mesh Mesh { get; } = mesh;
         public GpuMesh Gpu { get; set; } = gpu;
         public int Version { get; set; } = version;
         public long LastUsedFrame { get; set; }

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>
 /// The compiled surface shader in its two variants (textured and plain) with their uniforms, and the raylib
@@ -20,7 +20,7 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Draws every part of <paramref name="mesh"/> with the surface look of <paramref name="look"/>.</summary>
-    public int Draw(GpuMesh mesh, Engine.Material look, Raylib_cs.Texture2D texture, Matrix4x4 toWorld) =>
+    public int Draw(GpuMesh mesh, Engine.Rendering.Material look, Raylib_cs.Texture2D texture, Matrix4x4 toWorld) =>
         (look.MainTexture is null ? plain : textured).Draw(mesh, look, texture, toWorld);
 
     public void Dispose()

@@ -1,4 +1,4 @@
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>
 /// GLSL of the scene's surface shader: the material colour times texture and vertex colour, lit by one directional

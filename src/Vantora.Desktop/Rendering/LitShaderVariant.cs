@@ -2,7 +2,7 @@ using Raylib_cs;
 using Vantora.Engine;
 using RlMaterial = Raylib_cs.Material;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>One compiled variant of the surface shader, its uniform locations and its raylib material.</summary>
 internal sealed unsafe class LitShaderVariant : IDisposable
@@ -41,7 +41,7 @@ internal sealed unsafe class LitShaderVariant : IDisposable
         Raylib.SetShaderValue(shader, fogEnabled, environment.Fog ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
-    public int Draw(GpuMesh mesh, Engine.Material look, Raylib_cs.Texture2D texture, Matrix4x4 toWorld)
+    public int Draw(GpuMesh mesh, Engine.Rendering.Material look, Raylib_cs.Texture2D texture, Matrix4x4 toWorld)
     {
         float wantUnlit = look.Unlit ? 1f : 0f;
         if (wantUnlit != currentUnlit)

@@ -1,9 +1,9 @@
 using Raylib_cs;
 using Vantora.Engine;
 using RlTexture = Raylib_cs.Texture2D;
-using Color = Vantora.Engine.Color;
+using Color = Vantora.Engine.Mathematics.Color;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>
 /// Draws the particles of every enabled system as camera-facing quads through raylib's batch (one draw call per
@@ -50,7 +50,7 @@ internal sealed class ParticleRenderer : IDisposable
 
     private int DrawSystem(ParticleSystem system, Vector3 right, Vector3 up, int budget, long frame)
     {
-        Engine.Material? look = system.Material;
+        Engine.Rendering.Material? look = system.Material;
         RlTexture texture = look?.MainTexture is null ? softDot : textures.Get(look.MainTexture, frame);
         Color tint = look?.Color ?? Color.White;
         ReadOnlySpan<Particle> particles = system.Particles;

@@ -1,4 +1,4 @@
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>
 /// GLSL of the pass that puts the scene's picture on the window: a plain stretched copy, or one that smooths the

@@ -1,7 +1,7 @@
 using Vantora.Engine;
 using RlColor = Raylib_cs.Color;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>Conversions from engine values to raylib's.</summary>
 internal static class RaylibConvert

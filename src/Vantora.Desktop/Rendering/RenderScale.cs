@@ -1,6 +1,6 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>
 /// The resolution the 3D scene is drawn at for a window and a quality level. Each level has a budget of scene

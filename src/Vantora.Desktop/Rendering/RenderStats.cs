@@ -1,4 +1,4 @@
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>What the last frame cost the renderer.</summary>
 internal sealed class RenderStats

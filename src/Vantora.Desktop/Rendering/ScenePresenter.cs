@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>Puts the scene's off-screen picture over the whole window, stretched, with or without edge smoothing.</summary>
 internal sealed class ScenePresenter : IDisposable

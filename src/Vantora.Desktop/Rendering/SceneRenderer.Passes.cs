@@ -1,8 +1,8 @@
 using Raylib_cs;
 using Vantora.Engine;
-using Color = Vantora.Engine.Color;
+using Color = Vantora.Engine.Mathematics.Color;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>The passes of one camera: static batches, other opaque renderers, transparent renderers.</summary>
 internal sealed partial class SceneRenderer
@@ -33,7 +33,7 @@ internal sealed partial class SceneRenderer
             if (!sight.SeesLayer(renderer.GameObject.Layer)) continue;
             Bounds bounds = renderer.WorldBounds;
             if (!sight.Sees(bounds, renderer.TerrainDetail)) continue;
-            Engine.Material look = renderer.SharedMaterial ?? fallback;
+            Engine.Rendering.Material look = renderer.SharedMaterial ?? fallback;
             if (look.Transparent)
             {
                 transparent.Add(new TransparentDraw(renderer, mesh, look, Vector3.DistanceSquared(bounds.Center, sight.Eye)));
@@ -54,11 +54,11 @@ internal sealed partial class SceneRenderer
         transparent.Clear();
     }
 
-    private void Draw(MeshRenderer renderer, Engine.Mesh mesh, Engine.Material look)
+    private void Draw(MeshRenderer renderer, Engine.Rendering.Mesh mesh, Engine.Rendering.Material look)
     {
         GpuMesh gpu = meshes.Get(mesh, frame);
         stats.DrawCalls += shader.Draw(gpu, look, textures.Get(look.MainTexture, frame), renderer.Transform.LocalToWorldMatrix);
     }
 
-    private readonly record struct TransparentDraw(MeshRenderer Renderer, Engine.Mesh Mesh, Engine.Material Look, float Distance);
+    private readonly record struct TransparentDraw(MeshRenderer Renderer, Engine.Rendering.Mesh Mesh, Engine.Rendering.Material Look, float Distance);
 }

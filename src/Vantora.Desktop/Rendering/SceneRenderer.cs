@@ -1,8 +1,8 @@
 using Raylib_cs;
 using Vantora.Engine;
-using Color = Vantora.Engine.Color;
+using Color = Vantora.Engine.Mathematics.Color;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's scene data each frame: every enabled camera in depth order (the other opaque renderers, then the
@@ -25,7 +25,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly SceneTarget target = new();
     private readonly ScenePresenter presenter = new();
     private readonly List<TransparentDraw> transparent = new();
-    private readonly Engine.Material fallback = new(Color.White, "default");
+    private readonly Engine.Rendering.Material fallback = new(Color.White, "default");
     private long frame;
 
     public SceneRenderer()

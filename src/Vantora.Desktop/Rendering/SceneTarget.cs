@@ -1,6 +1,8 @@
 using Raylib_cs;
+using Texture2D = Raylib_cs.Texture2D;
+using TextureFilter = Raylib_cs.TextureFilter;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>
 /// The off-screen picture the 3D scene is drawn into: colour and depth at the scene's own resolution, which may be

@@ -1,11 +1,11 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>Static scenery of one material, layer and kind within one ground cell, merged into world-space geometry.</summary>
-internal sealed class StaticBatch(Engine.Material material, int layer, TerrainDetailKind kind, Bounds bounds, GpuMesh mesh) : IDisposable
+internal sealed class StaticBatch(Engine.Rendering.Material material, int layer, TerrainDetailKind kind, Bounds bounds, GpuMesh mesh) : IDisposable
 {
-    public Engine.Material Material { get; } = material;
+    public Engine.Rendering.Material Material { get; } = material;
     public int Layer { get; } = layer;
     public TerrainDetailKind Kind { get; } = kind;
     public Bounds Bounds { get; } = bounds;

@@ -1,6 +1,6 @@
 using Vantora.Engine;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>
 /// Merges static renderers that share a material (ground, trees, buildings) into a few world-space meshes per
@@ -16,7 +16,7 @@ internal sealed class StaticBatcher : IDisposable
     private readonly HashSet<Renderer> merged = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<BatchKey, GeometryBuffer> groups = new();
     private readonly Dictionary<BatchKey, int> foliageSeen = new();
-    private readonly Engine.Material fallback = new(Color.White, "default");
+    private readonly Engine.Rendering.Material fallback = new(Color.White, "default");
     private readonly RenderStats stats;
     private int builtVersion = -1;
     private float builtDensity = -1f;
@@ -45,7 +45,7 @@ internal sealed class StaticBatcher : IDisposable
         for (int i = 0; i < renderers.Count; i++)
         {
             if (renderers[i] is not MeshRenderer { IsStatic: true, Mesh: { } mesh } renderer) continue;
-            Engine.Material material = renderer.SharedMaterial ?? fallback;
+            Engine.Rendering.Material material = renderer.SharedMaterial ?? fallback;
             if (material.Transparent) continue;
             merged.Add(renderer);
             BatchKey key = KeyOf(renderer, material);
@@ -72,7 +72,7 @@ internal sealed class StaticBatcher : IDisposable
 
     private static float Footprint(in Bounds bounds) => bounds.Extents.X * bounds.Extents.Z;
 
-    private static BatchKey KeyOf(MeshRenderer renderer, Engine.Material material)
+    private static BatchKey KeyOf(MeshRenderer renderer, Engine.Rendering.Material material)
     {
         Vector3 centre = renderer.WorldBounds.Center;
         return new BatchKey(material, renderer.GameObject.Layer, renderer.TerrainDetail,
@@ -96,5 +96,5 @@ internal sealed class StaticBatcher : IDisposable
 
     public void Dispose() => DisposeBatches();
 
-    private readonly record struct BatchKey(Engine.Material Material, int Layer, TerrainDetailKind Kind, int CellX, int CellZ);
+    private readonly record struct BatchKey(Engine.Rendering.Material Material, int Layer, TerrainDetailKind Kind, int CellX, int CellZ);
 }

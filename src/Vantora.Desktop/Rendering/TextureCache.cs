@@ -1,8 +1,10 @@
 using Raylib_cs;
-using EngineTexture = Vantora.Engine.Texture2D;
+using EngineTexture = Vantora.Engine.Rendering.Texture2D;
+using Image = Raylib_cs.Image;
 using RlTexture = Raylib_cs.Texture2D;
+using TextureFilter = Raylib_cs.TextureFilter;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copy of each engine texture. Rows go up as stored (row 0 first), so texture coordinate v = 0 is the
@@ -62,7 +64,7 @@ internal sealed unsafe class TextureCache : IDisposable
         if (entry.Filter == texture.Filter && entry.Repeat == texture.Repeat) return;
         entry.Filter = texture.Filter;
         entry.Repeat = texture.Repeat;
-        Raylib.SetTextureFilter(entry.Gpu, texture.Filter == Engine.TextureFilter.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(entry.Gpu, texture.Filter == Engine.Rendering.TextureFilter.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(entry.Gpu, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
     }
 
@@ -91,7 +93,7 @@ internal sealed unsafe class TextureCache : IDisposable
         public RlTexture Gpu { get; } = gpu;
         public int Version { get; set; } = version;
         public long LastUsedFrame { get; set; }
-        public Engine.TextureFilter? Filter { get; set; }
+        public Engine.Rendering.TextureFilter? Filter { get; set; }
         public bool? Repeat { get; set; }
     }
 }

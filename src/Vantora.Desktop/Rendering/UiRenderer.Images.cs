@@ -2,10 +2,10 @@ using Raylib_cs;
 using Vantora.Engine;
 using RlColor = Raylib_cs.Color;
 using RlTexture = Raylib_cs.Texture2D;
-using Color = Vantora.Engine.Color;
-using Image = Vantora.Engine.Image;
+using Color = Vantora.Engine.Mathematics.Color;
+using Image = Vantora.Engine.UI.Image;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>Images: plain, nine-sliced, filled along an edge or around the centre.</summary>
 internal sealed partial class UiRenderer

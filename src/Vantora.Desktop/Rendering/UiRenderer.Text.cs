@@ -1,9 +1,9 @@
 using Raylib_cs;
 using Vantora.Engine;
 using RlColor = Raylib_cs.Color;
-using Color = Vantora.Engine.Color;
+using Color = Vantora.Engine.Mathematics.Color;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>Texts and carets.</summary>
 internal sealed partial class UiRenderer

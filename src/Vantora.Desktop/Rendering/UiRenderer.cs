@@ -2,9 +2,9 @@ using Raylib_cs;
 using Vantora.Engine;
 using RlColor = Raylib_cs.Color;
 using RlTexture = Raylib_cs.Texture2D;
-using Color = Vantora.Engine.Color;
+using Color = Vantora.Engine.Mathematics.Color;
 
-namespace Vantora.Desktop;
+namespace Vantora.Desktop.Rendering;
 
 /// <summary>
 /// Draws the UI canvases over the scene in their drawing order: images (plain, sliced, filled, turned), texts at
@@ -73,7 +73,7 @@ internal sealed partial class UiRenderer
         if (colour.A <= 0f) return;
         switch (graphic)
         {
-            case Vantora.Engine.Image image:
+            case Vantora.Engine.UI.Image image:
                 DrawImage(image, colour);
                 break;
             case Text text:

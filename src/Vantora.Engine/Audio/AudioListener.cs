@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Audio;
 
 /// <summary>The ears of the game: the global volume every sound is played at.</summary>
 public static class AudioListener

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Audio;
 
 /// <summary>
 /// The game's own mixer: sums the voices it is told to play into interleaved stereo at one sample rate, each voice

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Audio;
 
 /// <summary>
 /// Plays clips on an object: its own <see cref="Clip"/> (with <see cref="Play"/> and <see cref="Stop"/>) and any

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Audio;
 
 /// <summary>One sound in progress: a source's clip or one of its one-shots.</summary>
 internal sealed class AudioVoice

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Audio;
 
 /// <summary>
 /// The sounds in progress and the global volume. The engine keeps each voice's time itself — once per frame on

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Audio;
 
 /// <summary>
 /// A second-order filter section (direct form I): low-pass, high-pass, band-pass and shelving forms after the usual

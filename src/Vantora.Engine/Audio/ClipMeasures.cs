@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Audio;
 
 /// <summary>
 /// Figures that tell what a clip sounds like without listening: how fast it starts, where its energy lies, how

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Audio;
 
 /// <summary>
 /// The sound device the audio world plays through (the desktop's; none when headless). The engine decides when a

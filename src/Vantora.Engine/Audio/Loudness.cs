@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Audio;
 
 /// <summary>
 /// How loud a clip sounds, not how high its peak is: the K-weighted loudness (a gentle high-frequency lift and a

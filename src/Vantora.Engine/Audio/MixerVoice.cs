@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Audio;
 
 /// <summary>One voice of the <see cref="AudioMixer"/>: where it is in its clip and the gains it is heard at.</summary>
 internal sealed class MixerVoice

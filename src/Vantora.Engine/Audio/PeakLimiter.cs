@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Audio;
 
 /// <summary>
 /// The last stage of the mix: a look-ahead peak limiter on interleaved stereo that keeps every sample under

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Audio;
 
 /// <summary>
 /// How a source is heard from where the listener stands: quieter with distance (full level within the source's

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Diagnostics;
 
 /// <summary>
 /// The engine's log: plain text lines to standard error (or a sink the host sets). Callers never pass tokens,

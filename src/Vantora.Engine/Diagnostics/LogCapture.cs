@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Diagnostics;
 
 /// <summary>Collects log lines while it lives (tests read them).</summary>
 public sealed class LogCapture : IDisposable

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Diagnostics;
 
 public enum LogLevel
 {

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Diagnostics;
 
 /// <summary>
 /// Warnings that are said once: a store or a file that keeps failing the same way (every flush of a read-only data

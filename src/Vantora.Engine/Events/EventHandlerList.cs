@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Events;
 
 /// <summary>
 /// The handlers of one event in one world, in the order they subscribed. A raise walks the list in place: a handler

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Events;
 
 /// <summary>
 /// The handlers a raise of one event calls, for <c>foreach</c>: <c>foreach (var handler in hub.Handlers(key))

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Events;
 
 /// <summary>
 /// The game events of one world: the handlers of every <see cref="EventKey{T}"/>, kept apart from every other world,

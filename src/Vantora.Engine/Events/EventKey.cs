@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Events;
 
 /// <summary>
 /// Names one game event of handler type <typeparamref name="T"/>. A key is made once (a static field beside the

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Hosting;
 
 /// <summary>The current world's requests to its host, for game code (see <see cref="ApplicationState"/>).</summary>
 public static class Application

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Hosting;
 
 /// <summary>
 /// What the game asks of the program around it: the frame rate to aim for, the window's size and full-screen mode,

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Hosting;
 
 /// <summary>
 /// Drives a world's frames: the one frame loop of the game, without a window (tests, the demo, --headless) and under

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Mathematics;
 
 /// <summary>An axis-aligned box given by its centre and half-size.</summary>
 public readonly record struct Bounds(Vector3 Center, Vector3 Extents)

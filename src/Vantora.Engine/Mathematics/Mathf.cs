@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Mathematics;
 
 /// <summary>Single-precision helpers with the conventions game code expects (degrees, clamps, angle wrapping).</summary>
 public static class Mathf

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Vantora.Engine;
+namespace Vantora.Engine.Mathematics;
 
 /// <summary>
 /// The game's one seeded random source (xoshiro128**, seeded through SplitMix64), so a run with the same seed and

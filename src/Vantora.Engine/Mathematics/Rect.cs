@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Mathematics;
 
 /// <summary>An axis-aligned rectangle: position of its minimum corner and its size.</summary>
 public record struct Rect(float X, float Y, float Width, float Height)

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Mathematics;
 
 /// <summary>The current world's seeded random source, for game code.</summary>
 public static class Rng

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Mathematics;
 
 /// <summary>
 /// Quaternion helpers in the range's convention: y up, z forward (downrange), x right, angles in degrees.

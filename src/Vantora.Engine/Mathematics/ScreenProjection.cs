@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Mathematics;
 
 /// <summary>Where world points land on the screen, for game maths done in pixels.</summary>
 public static class ScreenProjection

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Mathematics;
 
 /// <summary>Vector helpers for the game's maths on the screen, with one tolerance for a vector that has no length.</summary>
 public static class VectorMath

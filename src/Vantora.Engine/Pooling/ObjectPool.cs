@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Pooling;
 
 /// <summary>
 /// One named pool. Taking delivers an active object at the requested pose, with its activation hooks run;

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Pooling;
 
 /// <summary>The object pool service: named pools, take at a pose, give back.</summary>
 public sealed class PoolService

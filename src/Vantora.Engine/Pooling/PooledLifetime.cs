@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Pooling;
 
 /// <summary>
 /// Gives its object back to its pool a fixed time after it was taken: smoke puffs, spent shells, clay fragments,

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Pooling;
 
 /// <summary>The current world's object pool service, for game code.</summary>
 public static class Pools

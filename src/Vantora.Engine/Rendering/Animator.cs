@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// A small state player: named states with lengths, played or cross-faded to by name. It only keeps time — content

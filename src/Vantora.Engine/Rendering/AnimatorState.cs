@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// One named state of an <see cref="Animator"/>: a length in seconds, whether it loops, its own speed, and

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>Conversions between world points and screen pixels (origin at the bottom-left corner).</summary>
 public sealed partial class Camera

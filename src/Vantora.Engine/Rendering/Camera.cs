@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// A perspective view of the world. The camera looks along its transform's forward axis (+z) with +y up; the world

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>What a camera does to its viewport before drawing.</summary>
 public enum CameraClearFlags

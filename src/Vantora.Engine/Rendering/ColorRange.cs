@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>A colour drawn between two colours (a constant when they are equal).</summary>
 public readonly record struct ColorRange(Color Min, Color Max)

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// The enabled components of one kind, in no particular order: adding and removing are constant-time swaps, so

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>A component that a registry can find again in constant time.</summary>
 internal interface IRegistered

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>A directional light (the sun): it shines along its transform's forward axis.</summary>
 public sealed class Light : Behaviour, IRegistered

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// How a surface looks: its colour (the property "_Color"), an optional texture, whether it is blended

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>Ground made from a height function.</summary>
 public sealed partial class Mesh

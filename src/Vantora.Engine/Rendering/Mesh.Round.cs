@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>Round procedural shapes: sphere, cylinder, cone.</summary>
 public sealed partial class Mesh

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>Flat-sided procedural shapes: box, plane, disc.</summary>
 public sealed partial class Mesh

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// Triangle geometry: positions, normals, texture coordinates, optional vertex colours and triangle indices.

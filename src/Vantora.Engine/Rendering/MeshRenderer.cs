@@ -1,6 +1,6 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
-/// <summary>Draws a <see cref="Engine.Mesh"/> with the object's transform and a material.</summary>
+/// <summary>Draws a <see cref="Engine.Rendering.Mesh"/> with the object's transform and a material.</summary>
 public sealed class MeshRenderer : Renderer
 {
     private Mesh? mesh;

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>Collects vertices and triangles while a procedural shape is built.</summary>
 internal sealed class MeshWriter

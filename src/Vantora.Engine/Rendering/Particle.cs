@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>One live particle. <see cref="Position"/> is in the system's simulation space.</summary>
 public struct Particle

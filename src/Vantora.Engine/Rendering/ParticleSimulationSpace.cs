@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>Where particles live once emitted.</summary>
 public enum ParticleSimulationSpace

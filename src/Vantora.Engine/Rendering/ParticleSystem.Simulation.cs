@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>Emission and the per-frame step of a particle system.</summary>
 public sealed partial class ParticleSystem

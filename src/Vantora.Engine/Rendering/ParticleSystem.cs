@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// Emits and simulates small camera-facing particles (muzzle smoke, clay dust). Particles live in an array sized

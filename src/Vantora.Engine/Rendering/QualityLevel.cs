@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>What one graphics quality level lets the renderer spend.</summary>
 /// <param name="Name">Shown in the settings.</param>

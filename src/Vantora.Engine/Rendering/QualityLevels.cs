@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// The graphics quality levels 0 ("Fastest") to 4 ("Beautiful") and the current one. Changing the level raises

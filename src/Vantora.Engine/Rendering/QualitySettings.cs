@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>The current world's graphics quality level, for game code (see <see cref="QualityLevels"/>).</summary>
 public static class QualitySettings

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// The lighting and atmosphere of the loaded scene: ambient light, sky colour and linear distance fog.

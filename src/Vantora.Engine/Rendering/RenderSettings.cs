@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>The current world's scene lighting and fog, for game code (see <see cref="RenderEnvironment"/>).</summary>
 public static class RenderSettings

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// The world's rendering data: the enabled cameras, renderers, lights, particle systems, animators and terrains,

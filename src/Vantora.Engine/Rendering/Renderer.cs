@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// Something drawn in the 3D scene with a material. <see cref="SharedMaterial"/> may be shared by many renderers;

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// A rectangle of a texture drawn as a picture in the UI: its pixel rectangle (origin at the texture's bottom-left),

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// The detail settings of a scene's ground, which the game lowers on weak quality levels: whether trees and

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>Which terrain detail setting a renderer follows.</summary>
 public enum TerrainDetailKind

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>
 /// An RGBA image of 8 bits per channel, row 0 at the bottom. Edit the pixels, then <see cref="Apply"/>: a renderer

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Rendering;
 
 /// <summary>How a texture is sampled between its pixels.</summary>
 public enum TextureFilter

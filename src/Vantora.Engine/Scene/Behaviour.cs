@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>
 /// A component with an enabled flag and the lifecycle the world drives.

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>Which per-frame hooks a behaviour class overrides, so the world calls only those that do something.</summary>
 internal sealed class BehaviourHooks

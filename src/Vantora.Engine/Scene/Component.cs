@@ -1,6 +1,6 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
-/// <summary>A piece of an object's behaviour or data, attached to exactly one <see cref="Engine.GameObject"/>.</summary>
+/// <summary>A piece of an object's behaviour or data, attached to exactly one <see cref="Engine.Scene.GameObject"/>.</summary>
 public abstract class Component : EngineObject
 {
     private GameObject? owner;

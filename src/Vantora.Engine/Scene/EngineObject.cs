@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>Base of everything that lives in the world and can be destroyed: game objects and their components.</summary>
 public abstract class EngineObject

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>A node of the scene graph: a name, a layer, an active flag, a transform and its components.</summary>
 public sealed class GameObject : EngineObject
@@ -26,7 +26,7 @@ public sealed class GameObject : EngineObject
 
     /// <summary>
     /// Makes the object a screen-layout element, as adding a user-interface component does: its transform becomes a
-    /// <see cref="Engine.RectTransform"/> in the same place of the hierarchy with the same local pose. References to
+    /// <see cref="Engine.Scene.RectTransform"/> in the same place of the hierarchy with the same local pose. References to
     /// the old transform are dead afterwards.
     /// </summary>
     public RectTransform EnsureRectTransform()

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>
 /// A world-wide subsystem (physics, rendering data, UI events, audio, settings) that the frame loop calls at fixed

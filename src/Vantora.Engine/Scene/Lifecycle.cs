@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>
 /// Drives the lifecycle hooks of every behaviour: activation and deactivation cascades, pending starts,

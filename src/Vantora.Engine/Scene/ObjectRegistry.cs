@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>Every live object of a world, with the root objects in creation order.</summary>
 public sealed class ObjectRegistry

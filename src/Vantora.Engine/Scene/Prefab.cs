@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>
 /// A template: a named builder that makes a fresh object tree. Awake and OnEnable of the built tree run after the

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>
 /// Where the element ends up: corners and points in canvas units (origin at the screen's bottom-left corner) and in

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>
 /// The layout rectangle of a screen element, in canvas units (the reference screen is 1136 × 640) with y up.

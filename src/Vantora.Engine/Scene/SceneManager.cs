@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>
 /// Scenes by build index. A load replaces every root object that is not marked to survive loads, at the end of the

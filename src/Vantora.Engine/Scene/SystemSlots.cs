@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>Hands out the places of system types in the worlds' tables, once per type for the whole process.</summary>
 internal static class SystemSlots

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent, and the ordered list of its children.
@@ -50,8 +50,8 @@ public class Transform : Component
     /// <summary>Local rotation as Euler angles in degrees, each in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
-        get => Engine.Rotation.ToEuler(localRotation);
-        set => localRotation = Engine.Rotation.Euler(value);
+        get => Mathematics.Rotation.ToEuler(localRotation);
+        set => localRotation = Mathematics.Rotation.Euler(value);
     }
 
     public Vector3 Position
@@ -71,8 +71,8 @@ public class Transform : Component
     /// <summary>World rotation as Euler angles in degrees, each in [0, 360).</summary>
     public Vector3 EulerAngles
     {
-        get => Engine.Rotation.ToEuler(Rotation);
-        set => Rotation = Engine.Rotation.Euler(value);
+        get => Mathematics.Rotation.ToEuler(Rotation);
+        set => Rotation = Mathematics.Rotation.Euler(value);
     }
 
     /// <summary>The product of the scales up the hierarchy (exact for unrotated or uniformly scaled parents).</summary>
@@ -121,11 +121,11 @@ public class Transform : Component
     public void Translate(Vector3 offset) => Position += offset;
 
     /// <summary>Rotates by Euler angles in degrees about the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Normalize(localRotation * Engine.Rotation.Euler(eulerDegrees));
+    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Normalize(localRotation * Mathematics.Rotation.Euler(eulerDegrees));
 
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
-    public void LookAt(Vector3 worldTarget, Vector3 worldUp) => Rotation = Engine.Rotation.LookRotation(worldTarget - Position, worldUp);
+    public void LookAt(Vector3 worldTarget, Vector3 worldUp) => Rotation = Mathematics.Rotation.LookRotation(worldTarget - Position, worldUp);
 
     /// <summary>
     /// A new object as the last child of this one, at its local origin with no turn and unit scale; a layout element

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>
 /// One running game: its objects, clocks, timers, pools, scenes, resources, input, random source and subsystems.

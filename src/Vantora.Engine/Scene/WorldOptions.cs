@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Scene;
 
 /// <summary>How a world is set up.</summary>
 public sealed record WorldOptions

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>
 /// Whole-file reads and writes for the stores. A write goes to a temporary file that is flushed to the disk and then

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>Where the game keeps its settings and saved data on this machine.</summary>
 public static class DataFolder

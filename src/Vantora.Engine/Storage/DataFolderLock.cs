@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>
 /// The data folder's lock: an exclusive operating-system lock on a small file in the folder, held while a store

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>
 /// Makes the data files' own reads or writes fail as a file or folder without permission does, for tests: the

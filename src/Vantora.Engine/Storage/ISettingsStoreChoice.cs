@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>Names which of the world's settings stores a <see cref="SettingsAccess{TChoice}"/> facade reaches.</summary>
 public interface ISettingsStoreChoice

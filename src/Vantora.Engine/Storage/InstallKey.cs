@@ -1,6 +1,6 @@
 using System.Security.Cryptography;
 
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>
 /// A random key made once per install and kept in the data folder, readable by the owner only. Its bytes are never

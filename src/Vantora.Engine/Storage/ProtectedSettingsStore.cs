@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>
 /// The tamper-protected settings store (highscores): the same API and file format as <see cref="SettingsStore"/>, with

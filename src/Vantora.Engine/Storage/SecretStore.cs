@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>
 /// Protected storage for secrets such as the social-login token: encrypted at rest (AES-GCM) under a random

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>The current world's encrypted secret store (login tokens); see <see cref="SecretStore"/>.</summary>
 public static class Secrets

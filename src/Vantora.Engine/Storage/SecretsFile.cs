@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>
 /// The secrets file: the whole name-to-secret table as JSON, sealed with AES-256-GCM under the install's secrets key

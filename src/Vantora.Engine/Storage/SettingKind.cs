@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>The type a setting was stored with; a getter of another type reads the default.</summary>
 internal enum SettingKind

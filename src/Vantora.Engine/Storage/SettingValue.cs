@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>One stored setting: its type and its value.</summary>
 internal readonly record struct SettingValue(SettingKind Kind, int Int, float Float, string? String)

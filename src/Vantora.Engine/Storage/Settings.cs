@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>The current world's plain settings store (the player's settings); see <see cref="SettingsStore"/>.</summary>
 public sealed class Settings : SettingsAccess<Settings>, ISettingsStoreChoice

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>
 /// Static access to one settings store of the current world, the one <typeparamref name="TChoice"/> picks; the

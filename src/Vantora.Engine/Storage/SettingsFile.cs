@@ -1,7 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>
 /// The settings file: readable JSON with a version and typed values, sorted by name, for example

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>
 /// How one copy of the game's changes to the protected store meet those another copy saved to the same folder

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>
 /// The persistent key-value settings store. Values live in memory; <see cref="Save"/> writes them to one file in the

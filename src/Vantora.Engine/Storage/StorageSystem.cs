@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>
 /// The world's stores, kept in its data folder (<see cref="WorldOptions.DataDirectory"/>; in memory only when that

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Vantora.Engine;
+namespace Vantora.Engine.Storage;
 
 /// <summary>
 /// Signs each protected setting with HMAC-SHA256 under the install's key. The signature covers the setting's name,

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Vantora.Engine;
+namespace Vantora.Engine.Timing;
 
 /// <summary>A running step sequence; yield it from another sequence to wait for it to finish.</summary>
 public sealed class Coroutine

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Vantora.Engine;
+namespace Vantora.Engine.Timing;
 
 /// <summary>
 /// Step sequences. A sequence yields <c>null</c> to go on next frame (after Update), a <see cref="WaitForSeconds"/>,

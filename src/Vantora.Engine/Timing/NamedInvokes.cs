@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Vantora.Engine;
+namespace Vantora.Engine.Timing;
 
 /// <summary>Calls of a behaviour's parameterless method by name after a delay (scaled time), and their cancellation.</summary>
 public sealed class NamedInvokes

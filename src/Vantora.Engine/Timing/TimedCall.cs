@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Timing;
 
 /// <summary>One pending delayed call.</summary>
 internal sealed class TimedCall

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Timing;
 
 /// <summary>
 /// The timed-call package: run an action after a delay, optionally under a tag so that a group can be cancelled

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Timing;
 
 /// <summary>
 /// Pending delayed calls, run in order of due time (ties in order of scheduling). Call records are recycled, so

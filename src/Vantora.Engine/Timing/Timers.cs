@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Timing;
 
 /// <summary>The current world's timed-call package, for game code.</summary>
 public static class Timers

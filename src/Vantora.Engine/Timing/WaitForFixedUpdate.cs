@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Timing;
 
 /// <summary>Yield from a step sequence to go on after the next physics step.</summary>
 public sealed class WaitForFixedUpdate

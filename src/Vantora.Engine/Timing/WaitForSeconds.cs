@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Timing;
 
 /// <summary>Yield from a step sequence to go on after this many seconds of scaled time.</summary>
 public sealed class WaitForSeconds(float seconds)

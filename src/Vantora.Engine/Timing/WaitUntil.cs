@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.Timing;
 
 /// <summary>Yield from a step sequence to go on in the first frame in which the condition holds.</summary>
 public sealed class WaitUntil(Func<bool> condition)

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// A font-free estimate for headless runs: every character is 0.55 of the font size wide (0.6 when bold) and lines

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>A selectable that raises <see cref="OnClick"/> when it is clicked while interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// The root of a screen-space overlay user interface. Its object's rectangle covers the whole screen in canvas units,

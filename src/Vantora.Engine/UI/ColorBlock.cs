@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>The tint of a selectable's target graphic in each state, times <see cref="ColorMultiplier"/>.</summary>
 public readonly record struct ColorBlock(Color NormalColor, Color HighlightedColor, Color PressedColor, Color DisabledColor, float ColorMultiplier = 1f)

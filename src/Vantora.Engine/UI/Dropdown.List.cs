@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>The open list: a click blocker over the whole canvas and the scrolling list of options, built on demand.</summary>
 public sealed partial class Dropdown

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// A choice among <see cref="Options"/>: the caption shows the chosen option's text and picture; a click opens a list

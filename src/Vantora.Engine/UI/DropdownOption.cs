@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>One choice of a <see cref="Dropdown"/>: its text and an optional picture (a country's flag).</summary>
 public sealed class DropdownOption(string text, Sprite? image = null)

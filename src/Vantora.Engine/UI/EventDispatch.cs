@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// Finds and calls the components that handle a kind of user-interface event. Only active, enabled behaviours (and

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// The scene's handle on user-interface input: the selected element and whether a pointer is over the interface.

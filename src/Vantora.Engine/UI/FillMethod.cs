@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>How a filled image grows with its fill amount.</summary>
 public enum FillMethod

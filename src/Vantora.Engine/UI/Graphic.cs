@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// Something drawn on a canvas: a colour, whether pointers hit it, and its place. Drawing is the host's business; a

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>What a text does with lines wider than its rectangle.</summary>
 public enum HorizontalWrapMode

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>A component told when a pointer pressed on it has moved far enough to count as a drag.</summary>
 public interface IBeginDragHandler

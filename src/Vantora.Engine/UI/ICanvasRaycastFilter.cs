@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// A component that narrows where pointers hit the graphic on its object or the graphics below it (a slanted button

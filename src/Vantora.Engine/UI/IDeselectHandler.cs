@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>A component told when its object stops being the selected one.</summary>
 public interface IDeselectHandler

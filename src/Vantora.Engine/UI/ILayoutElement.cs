@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// Sizes an element offers to layouts, in canvas units: the least it needs, what it would like, and its share of

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>A component told when a pointer goes down and up over it.</summary>
 public interface IPointerClickHandler

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>A component told when a pointer moves onto it or one of its children.</summary>
 public interface IPointerEnterHandler

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>A component told when a pointer leaves it and its children.</summary>
 public interface IPointerExitHandler

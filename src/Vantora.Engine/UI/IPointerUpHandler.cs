@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>A component told when the pointer that went down over it is released (wherever it is).</summary>
 public interface IPointerUpHandler

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// A sprite (or, without one, a plain rectangle) in the graphic's colour. <see cref="OverrideSprite"/>, when set,
@@ -44,7 +44,7 @@ public class Image : Graphic, ILayoutElement
         set => Change(ref fillMethod, value);
     }
 
-    /// <summary>The edge or, for radial fills, the direction the fill starts from (see <see cref="Engine.FillMethod"/>).</summary>
+    /// <summary>The edge or, for radial fills, the direction the fill starts from (see <see cref="Engine.UI.FillMethod"/>).</summary>
     public int FillOrigin
     {
         get => fillOrigin;

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>How an image spreads its sprite over its rectangle.</summary>
 public enum ImageType

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>Which characters an input field accepts.</summary>
 public enum InputContentType

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>Keyboard editing and the caret's place on screen.</summary>
 public sealed partial class InputField

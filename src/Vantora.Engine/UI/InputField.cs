@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// A one-line text entry. Pressing it selects it and starts editing; while editing it takes the typed characters

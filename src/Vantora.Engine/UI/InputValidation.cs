@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>The character rules of <see cref="InputContentType"/>: what a character becomes when typed at a position.</summary>
 internal static class InputValidation

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>Sizes set by hand for an element, overriding what its image or text would offer; -1 leaves a size unset.</summary>
 public sealed class LayoutElement : Behaviour, ILayoutElement

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// Reads the layout sizes of an element from the <see cref="ILayoutElement"/> providers on its object (a

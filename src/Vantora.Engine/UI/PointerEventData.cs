@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// One pointer (a finger, or the mouse) as the event system tracks it; handlers get it with every pointer event.

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>Asks the raycast filters on a hit graphic's object and on its ancestors whether the hit stands.</summary>
 internal static class RaycastFilters

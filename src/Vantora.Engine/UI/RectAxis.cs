@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>An axis of a layout rectangle.</summary>
 public enum RectAxis

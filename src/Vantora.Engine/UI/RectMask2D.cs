@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// Clips the graphics on its object and below it to its rectangle: a renderer scissors them to

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// Scrolls <see cref="Content"/> inside <see cref="Viewport"/> by dragging and by the mouse wheel, never past the

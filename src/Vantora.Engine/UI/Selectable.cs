@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// Base of the widgets a player presses: whether it is interactable, the look of its state as a colour tint on

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>The look a selectable shows.</summary>
 public enum SelectionState

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>Which way a slider's value grows.</summary>
 public enum SliderDirection

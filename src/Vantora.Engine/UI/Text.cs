@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// A text label. Sizes are canvas units. <see cref="GetLayout"/> gives the lines as they are to be drawn, measured

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>Where a text block sits in its rectangle.</summary>
 public enum TextAnchor

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// The lines of a <see cref="Text"/> as laid out in its rectangle: the font size used (which best fit may have

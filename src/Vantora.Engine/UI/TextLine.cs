@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// One laid-out line of a text: the characters <c>[Start, Start + Length)</c> of its content, drawn with the top-left

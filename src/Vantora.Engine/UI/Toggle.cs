@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// An on/off switch flipped by a click. Its <see cref="Graphic"/> (the check mark) is shown only while it is on.

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>Keeps at most one of its toggles on: switching one on switches the others off (each telling its listeners).</summary>
 public sealed class ToggleGroup : Behaviour

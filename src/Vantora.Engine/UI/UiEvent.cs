@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// A list of listeners that a widget calls when something happens to it (a click, an end of editing). Listeners

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>A widget event with one argument (a new value, the text at the end of editing).</summary>
 public sealed class UiEvent<T>

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>Pointer tracking: one reused <see cref="PointerEventData"/> for the mouse and one per finger slot.</summary>
 public sealed partial class UiWorld

@@ -1,4 +1,4 @@
-namespace Vantora.Engine;
+namespace Vantora.Engine.UI;
 
 /// <summary>
 /// The world's user interface: its canvases, the selected element, pointer hit-testing and pointer events.

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>The scenes by build index: the start-up scene, the main menu and one scene per range.</summary>
 public static class BuildIndices

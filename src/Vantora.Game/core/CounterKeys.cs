@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>
 /// The cumulative target counters kept in the game services' cloud store. Unlike highscores they add up: every

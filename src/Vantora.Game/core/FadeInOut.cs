@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>
 /// Fades its object (its 3D renderers, images and texts together) towards a target opacity, and deactivates the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 public sealed partial class GameManager
 {

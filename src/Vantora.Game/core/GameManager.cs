@@ -1,6 +1,6 @@
 using Universe;
 
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>
 /// What the whole game shares about what is played and how the player likes to play: the selected game

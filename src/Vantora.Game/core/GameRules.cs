@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>The discipline of a game.</summary>
 public enum GameRules

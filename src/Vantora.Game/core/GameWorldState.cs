@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>
 /// The game's own values that its classes show as statics (<see cref="Gesture.Active"/>,

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>
 /// The keys under which highscores are kept, locally and in the cloud store. Skeet and trap take their number from

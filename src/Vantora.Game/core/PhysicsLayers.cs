@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>The game's physics layers and the masks the shot cloud sweeps with; everything else stays on layer 0.</summary>
 public static class PhysicsLayers

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>
 /// The games that can be played today, and the one the game opens when nothing else is chosen (until the main menu

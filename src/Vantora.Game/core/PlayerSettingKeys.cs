@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>The keys of the player's settings in the settings store.</summary>
 public static class PlayerSettingKeys

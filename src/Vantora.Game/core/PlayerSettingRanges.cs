@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>
 /// The ranges the settings page offers for the player's float settings, in one place: the page's sliders span

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>The pools the game code takes from by name. Other pool names come from fields set on objects.</summary>
 public static class PoolNames

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>The start-up cover: shown when the first scene opens, it takes itself off screen 0.3 seconds later.</summary>
 public sealed class Preload : Behaviour

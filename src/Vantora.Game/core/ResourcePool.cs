@@ -1,6 +1,6 @@
 using Universe;
 
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>
 /// The manager that stands for the game's pooled resources. It has no state or behaviour of its own; being a manager,

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Core;
 
 /// <summary>The lowest and highest value the settings page offers for one setting.</summary>
 public sealed record SettingRange(float Min, float Max)

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>
 /// What a finished local game of one discipline and difficulty records: its highscore key, the leaderboard it

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>The end-of-game records of every discipline that keeps a highscore and a counter.</summary>
 public static class EndOfGameTable

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>
 /// The one game state of a game scene, base of every discipline: the scene start, pausing with the back key, the

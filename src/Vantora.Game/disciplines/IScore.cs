@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>The result of a game as the end-of-game path, the result screen and the live-event submission read it.</summary>
 public interface IScore

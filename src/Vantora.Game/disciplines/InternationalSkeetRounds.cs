@@ -1,6 +1,6 @@
-using static Vantora.Game.SkeetRounds.TargetType;
+using static Vantora.Game.Disciplines.SkeetRounds.TargetType;
 
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>International rules: 17 rounds, 25 targets; station 3 comes back after station 6 for two doubles.</summary>
 public sealed class InternationalSkeetRounds : SkeetRounds

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>Told that a new game has begun.</summary>
 public delegate void NewGameHandler();

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>What a trap round makes of a shot cloud that has flown out of bounds.</summary>
 /// <param name="Counted">The shot was new to the round while a clay was still open; otherwise nothing else holds.</param>

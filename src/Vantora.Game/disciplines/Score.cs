@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>The plain points counter of the arcade modes and the tutorial: no misses, no sheet.</summary>
 public sealed class Score : IScore

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>Single targets only: high then low house from stations 0 to 6, then high from 7 and low from 8; 16 targets.</summary>
 public sealed class SinglesSkeetRounds : SkeetRounds

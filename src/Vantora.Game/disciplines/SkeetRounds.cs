@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>The fixed sequence of rounds of a skeet game; the subclasses fill it for their rules.</summary>
 public partial class SkeetRounds

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>
 /// The per-target score sheet of trap and skeet: one entry per target of the game in shooting order, a cursor on

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>Thins the scene's ground detail on the weaker quality levels; the best level keeps the scene's own settings.</summary>
 public static class TerrainDetail

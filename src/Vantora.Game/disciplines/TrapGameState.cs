@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>
 /// The game state of the four trap disciplines: 15 or 25 single targets with one or two shots, or 15 pairs of double

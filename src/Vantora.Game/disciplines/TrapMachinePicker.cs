@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>
 /// How the trap discipline picks the machine for the next throw: one of the three machines in front of the

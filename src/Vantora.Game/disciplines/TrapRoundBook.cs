@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>
 /// The bookkeeping of one trap round: the clays whose result is still open, the shots already accounted for, and

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Disciplines;
 
 /// <summary>
 /// The throwing directions of the fifteen trap machines, per scheme. A direction is x to the side, y up and z

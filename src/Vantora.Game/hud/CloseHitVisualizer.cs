@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// The hit-position panel: for each report of the close-hit recogniser, a shot-hole picture sized like the shot

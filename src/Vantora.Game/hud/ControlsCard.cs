@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// The card that tells a new player the controls: shown in the first game after the program starts, out of the way

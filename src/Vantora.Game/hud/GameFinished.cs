@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// The result screen: the discipline's title, the final score, the misses, the highscore and three stars; in a
@@ -36,7 +36,7 @@ public sealed partial class GameFinished : Behaviour
     {
         Listen(GameStateBase.GameFinishedEvent, GameStateBase_GameFinished);
         if (GameManager.Instance is not { } manager) return;
-        bool liveEvent = manager.SelectedGameConfiguration.Type == Vantora.Game.GameType.LiveEvent;
+        bool liveEvent = manager.SelectedGameConfiguration.Type == Vantora.Game.Core.GameType.LiveEvent;
         StandingsListView?.SetActive(liveEvent);
         LocalGameView?.SetActive(!liveEvent);
     }
@@ -48,7 +48,7 @@ public sealed partial class GameFinished : Behaviour
         UpdateStars(total);
         GameManager.GameConfiguration? configuration = GameManager.Instance?.SelectedGameConfiguration;
         // A live event's title and the submission of its score belong to the live-event service.
-        if (configuration is { Type: Vantora.Game.GameType.Local }) ShowLocalResult(configuration);
+        if (configuration is { Type: Vantora.Game.Core.GameType.Local }) ShowLocalResult(configuration);
         DescribeReplay(total);
         FinalScore?.Content = Decimal(total);
         Misses?.Content = Decimal(finalScore.Misses());

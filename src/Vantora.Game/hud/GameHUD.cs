@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// Shows the pause button a moment after the shotgun is ready and takes it away while the gun is up or holstered,

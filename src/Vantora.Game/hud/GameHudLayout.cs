@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// Keeps a game scene's screens inside the window at every size and shape. The score strip sits between the pause

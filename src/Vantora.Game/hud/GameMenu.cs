@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>The in-game way back to the menu scene.</summary>
 public sealed class GameMenu : Behaviour

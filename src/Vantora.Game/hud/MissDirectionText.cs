@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// Says in words which way a shot missed its clay, as the shooter sees it: behind or ahead along the clay's way

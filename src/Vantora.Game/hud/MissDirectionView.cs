@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// The line on the hit-position panel that says which way the last shot missed its clay, near or far: it is written

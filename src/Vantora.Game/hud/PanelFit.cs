@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// Keeps a backing panel the size of one content element plus a padding, so that a row which sizes itself (a

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// The overlay of the paused game and, once the game is over, the bar of end-of-game buttons. Its widgets slide

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>The stars of the result screen: three thresholds derived from a reference score per discipline.</summary>
 public static class ResultStars

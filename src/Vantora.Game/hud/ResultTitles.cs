@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>The titles of the result screen in a local game.</summary>
 public static class ResultTitles

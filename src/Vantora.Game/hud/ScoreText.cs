@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// Numbers as the score displays print them: plain decimal, no padding. The numbers a game shows (shot numbers,

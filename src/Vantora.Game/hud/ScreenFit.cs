@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// Shrinks a centred element so that it fits the window between a band kept free at the bottom (and one at the top),

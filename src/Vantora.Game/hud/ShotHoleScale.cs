@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// How the hit-position panel scales a shot cloud: 75 UI units per world unit, shrunk by the difficulty (harder

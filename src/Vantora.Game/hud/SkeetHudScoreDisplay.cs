@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// The score strip of skeet: one marker per target, the next target highlighted by the house that throws it, each

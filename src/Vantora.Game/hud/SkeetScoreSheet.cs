@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// The full skeet sheet: a row of eight station boxes, each as wide as the trap boxes shot from it, a row of trap

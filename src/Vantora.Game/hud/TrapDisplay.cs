@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>One marker of a score strip: shows one of six sprites on the image of its object.</summary>
 public sealed partial class TrapDisplay : Behaviour

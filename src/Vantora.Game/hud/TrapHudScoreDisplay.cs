@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>
 /// The score strip of the trap disciplines: one marker per target, the next target (or pair) highlighted, each

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Hud;
 
 /// <summary>A plain score marker that can show a miss by turning red.</summary>
 public sealed class TrapScoreIndicator : Behaviour

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Menu;
 
 public sealed partial class StackLayout
 {

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Menu;
 
 /// <summary>
 /// Stacks the screen elements under its object in a row (towards +x) or a column (towards +y), each followed by

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>Chooses the quality level for a device score (through <see cref="QualityBands"/>) and applies it to the renderer.</summary>
 public sealed class AutoQualitySelector : Behaviour

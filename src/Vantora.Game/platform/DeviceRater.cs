@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>
 /// Rates the device with a short, fixed piece of the game's own per-step arithmetic (spring steps) timed by the

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>A probe that does not run the work and answers a set duration (headless runs and tests).</summary>
 public sealed class FixedPerformanceProbe(double seconds) : IPerformanceProbe

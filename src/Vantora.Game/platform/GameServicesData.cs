@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>What the local game services keep: achievement progress, leaderboard bests and the cloud values.</summary>
 internal sealed class GameServicesData

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>
 /// The local game services' JSON file in the data folder, written atomically under the data folder's lock. A save

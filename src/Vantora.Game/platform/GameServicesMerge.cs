@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>
 /// How one copy of the game's results meet those another copy saved to the same data folder meanwhile. Achievement

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>The game services' key-value store of 64-bit integers that follows the player across devices.</summary>
 public interface ICloudKeyValueStore

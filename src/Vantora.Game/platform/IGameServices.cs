@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>
 /// The game-services platform: the local player, achievement progress and leaderboard scores by identifier, the

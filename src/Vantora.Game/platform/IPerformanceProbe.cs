@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>
 /// Times a piece of work in real seconds for the device rating. The desktop measures it with its high-resolution

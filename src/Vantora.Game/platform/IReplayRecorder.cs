@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>The replay-recording service. Callers skip every step when it is not supported.</summary>
 public interface IReplayRecorder

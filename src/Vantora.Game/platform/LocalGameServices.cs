@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>
 /// The desktop's game services: always available, the local player signed in from the start, achievements and

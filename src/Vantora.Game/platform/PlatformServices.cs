@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>
 /// The platform components one world plays with: game services, replay recording and the device-rating probe.

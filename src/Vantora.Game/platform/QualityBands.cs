@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>
 /// Maps a device score (millions of spring steps per second, see <see cref="DeviceRater"/>) to a quality level

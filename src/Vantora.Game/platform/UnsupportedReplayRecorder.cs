@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Platform;
 
 /// <summary>Stands in for the replay-recording service until the desktop has one: it reports "not supported" and records nothing.</summary>
 public sealed class UnsupportedReplayRecorder : IReplayRecorder

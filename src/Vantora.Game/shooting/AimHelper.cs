@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Shooting;
 
 /// <summary>
 /// The aim helper's state and maths: which live target the swing is heading for, and the screen offset that bends the

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Shooting;
 
 /// <summary>
 /// How the aiming finger turns the gun, both ways: an aim point (screen pixels from the bottom centre, lifted) turns

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Shooting;
 
 /// <summary>
 /// Reads the touches (or, without a touch screen, the mouse) every frame, decides which finger aims, and feeds

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Shooting;
 
 /// <summary>Where the player's view shows a world point, in screen pixels (x right, y up).</summary>
 public interface IAimView

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Shooting;
 
 /// <summary>
 /// A scalar that springs towards <see cref="TargetValue"/>. The spring runs ten times faster than game time, and a

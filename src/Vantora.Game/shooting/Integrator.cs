@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Shooting;
 
 /// <summary>
 /// A one-dimensional state (value and velocity) advanced by classical fourth-order Runge-Kutta steps under an

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Shooting;
 
 /// <summary>
 /// Turns the aiming finger and the trigger finger into the game-wide shooting events. Owned by <see cref="Gesture"/>,

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Shooting;
 
 /// <summary>
 /// Where a shot's pattern passed the clay it was fired at, seen from the shooter: <see cref="Offset"/> is the

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Shooting;
 
 /// <summary>
 /// Rides on a shot cloud and watches for the moment its pattern reaches the distance of the clay it was fired at,

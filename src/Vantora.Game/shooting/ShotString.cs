@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Shooting;
 
 /// <summary>
 /// One fired shell as three pellet groups (forward, middle, back) that fly from the muzzle, string out and widen.

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Shooting;
 
 /// <summary>
 /// The player's first-person shotgun, on the player's camera: the firearm state machine with its poses, aiming the

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Shooting;
 
 /// <summary>
 /// Springs its own object's local position and rotation (and, for a screen-layout element, its layout size and

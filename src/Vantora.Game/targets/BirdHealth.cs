@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>
 /// A target with a health budget. It dies on the hit that first takes its health from above zero to below zero;

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>
 /// The air a flying clay pushes through, growing with the square of its speed. A spinning clay flies nearly flat:

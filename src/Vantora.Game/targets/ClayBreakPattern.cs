@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>
 /// How a hit clay comes apart, by how far below zero its health has gone: a graze knocks off two quarters, a centre

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>
 /// The upward force a flying clay gets by difficulty. Clays made with a tipping point lose some (or, for

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>
 /// Scales clays to the screen so they look about as large on a phone as on a tablet: a 9.6-inch screen shows them

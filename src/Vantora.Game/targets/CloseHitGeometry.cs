@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>Where a shot passed a clay, worked out on the screen so it reads as the player saw it.</summary>
 public static class CloseHitGeometry

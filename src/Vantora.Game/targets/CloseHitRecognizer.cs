@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>
 /// A larger sphere riding on a clay, on its own physics layer, that the shot cloud sweeps without breaking anything.

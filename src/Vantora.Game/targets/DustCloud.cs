@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>The clay dust of a heavy hit: it bursts when taken from its pool and goes back four seconds later.</summary>
 public sealed class DustCloud : PooledLifetime

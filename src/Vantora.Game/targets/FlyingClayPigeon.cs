@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>
 /// The clay of the trap and skeet ranges. A machine throws it; the physics engine flies it under gravity while this

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>
 /// Fragments of one kind thrown off by a breaking clay: <see cref="Count"/> pieces from <see cref="Pool"/>, each

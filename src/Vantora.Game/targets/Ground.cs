@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>
 /// The range's ground. Whatever lands on it (clays, fragments) goes back to its pool at once, except the birds of a

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>A target that only leaves a mark where it was hit, taken from <see cref="HitEffectPoolName"/>.</summary>
 public class HitFeedback : Target

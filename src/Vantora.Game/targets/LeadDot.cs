@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>
 /// An aiming aid that floats ahead of its clay by the distance the clay travels while a shot reaches it. It goes

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>
 /// Told where a pellet group passed a clay: <paramref name="pos"/> its offset from the clay's centre in world units,

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>
 /// Base of everything the player can shoot at. The shot cloud delivers damage through <see cref="DoDamage"/> and

@@ -1,6 +1,6 @@
-using LeadDotMarker = Vantora.Game.LeadDot;
+using LeadDotMarker = Vantora.Game.Targets.LeadDot;
 
-namespace Vantora.Game;
+namespace Vantora.Game.Targets;
 
 /// <summary>
 /// One throwing machine: a skeet house or a machine of the trap trench. <see cref="Trigger"/> throws one clay from

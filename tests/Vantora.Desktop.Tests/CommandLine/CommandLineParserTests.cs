@@ -65,13 +65,13 @@ public sealed class CommandLineParserTests
     public void TheDemoPlaysWithItsRulesDifficultyAndSeedAtAFixedFrameTimeUntilItsGameIsOver()
     {
         DesktopOptions options = Options("--demo", "double_trap", "--difficulty", "professional", "--seed", "-3", "--headless");
-        Assert.Equal(Vantora.Game.GameRules.Double_Trap, options.Demo);
-        Assert.Equal(Vantora.Game.GameDifficulty.Professional, options.Difficulty);
+        Assert.Equal(Vantora.Game.Core.GameRules.Double_Trap, options.Demo);
+        Assert.Equal(Vantora.Game.Core.GameDifficulty.Professional, options.Difficulty);
         Assert.Equal(-3, options.Seed);
         Assert.True(options.FixedFrameTime);
         Assert.Null(options.FrameLimit);
         Assert.Equal(400, Options("--demo", "Trap", "--screenshot", "mid.png", "--frames", "400").FrameLimit);
-        Assert.Equal((1, Vantora.Game.GameDifficulty.Beginner), (Options().Seed, Options("--demo", "Trap").Difficulty));
+        Assert.Equal((1, Vantora.Game.Core.GameDifficulty.Beginner), (Options().Seed, Options("--demo", "Trap").Difficulty));
     }
 
     [Fact]

@@ -67,7 +67,7 @@ public sealed class ProgramRunnerTests : IDisposable
     public void ADemoOnAFolderThatCannotBeWrittenSaysItSavedNothingAndClaimsNoHighscore()
     {
         string data = Directory.CreateDirectory(Path.Combine(folder, "read-only")).FullName;
-        using (Vantora.Engine.FileAccessFaults.DenyWriting(data))
+        using (Vantora.Engine.Storage.FileAccessFaults.DenyWriting(data))
             Assert.Equal(0, Run("--headless", "--demo", "Trap", "--seed", "1", "--data-dir", data));
 
         using var json = System.Text.Json.JsonDocument.Parse(output.ToString());

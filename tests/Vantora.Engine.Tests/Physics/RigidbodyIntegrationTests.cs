@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Vantora.Engine.Tests.Physics;
 
-using Physics = Vantora.Engine.Physics;
+using Physics = Vantora.Engine.Dynamics.Physics;
 
 /// <summary>Semi-implicit Euler over 0.02 s steps: velocity first (forces, gravity, then drag), then position.</summary>
 public sealed class RigidbodyIntegrationTests : IDisposable

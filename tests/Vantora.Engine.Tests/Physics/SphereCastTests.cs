@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Vantora.Engine.Tests.Physics;
 
-using Physics = Vantora.Engine.Physics;
+using Physics = Vantora.Engine.Dynamics.Physics;
 
 public sealed class SphereCastTests : IDisposable
 {

@@ -15,7 +15,7 @@ public sealed class FixedStepTests : IDisposable
         protected internal override void FixedUpdate()
         {
             Steps++;
-            LastDelta = Engine.Time.DeltaTime;
+            LastDelta = Engine.Timing.Time.DeltaTime;
         }
     }
 

@@ -1,4 +1,4 @@
-using static Vantora.Game.SkeetScore.TrapState;
+using static Vantora.Game.Disciplines.SkeetScore.TrapState;
 
 namespace Vantora.Game.Tests.Disciplines;
 

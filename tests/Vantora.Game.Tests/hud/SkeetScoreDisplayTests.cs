@@ -1,5 +1,5 @@
 using static Vantora.Game.Tests.Hud.ScoreDisplayFixture;
-using Look = Vantora.Game.TrapDisplay.DisplayState;
+using Look = Vantora.Game.Hud.TrapDisplay.DisplayState;
 
 namespace Vantora.Game.Tests.Hud;
 

@@ -1,5 +1,5 @@
 using Vantora.Game.Tests.Disciplines;
-using static Vantora.Game.ShotgunControls;
+using static Vantora.Game.Shooting.ShotgunControls;
 
 namespace Vantora.Game.Tests.Shooting;
 

@@ -1,4 +1,4 @@
-using static Vantora.Game.ShotgunControls;
+using static Vantora.Game.Shooting.ShotgunControls;
 
 namespace Vantora.Game.Tests.Shooting;
 

@@ -1,6 +1,6 @@
-using static Vantora.Game.HudElements;
+using static Vantora.Game.Content.Hud.HudElements;
 
-namespace Vantora.Game;
+namespace Vantora.Game.Content.Hud;
 
 public sealed partial class GameSceneHud
 {

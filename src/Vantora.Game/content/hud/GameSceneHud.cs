@@ -1,6 +1,6 @@
-using static Vantora.Game.HudElements;
+using static Vantora.Game.Content.Hud.HudElements;
 
-namespace Vantora.Game;
+namespace Vantora.Game.Content.Hud;
 
 /// <summary>
 /// The screens of a game scene on one canvas, wired to its game state: the score strip and badge, the pause button,

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Content.Hud;
 
 /// <summary>Small builders for the screen elements of the in-game screens, in the look of <see cref="HudStyle"/>.</summary>
 internal static class HudElements

@@ -1,6 +1,6 @@
-using static Vantora.Game.HudElements;
+using static Vantora.Game.Content.Hud.HudElements;
 
-namespace Vantora.Game;
+namespace Vantora.Game.Content.Hud;
 
 /// <summary>The templates of the score displays and of the hit-position panel's pooled pictures and markers.</summary>
 public static class HudPrefabs

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Content.Hud;
 
 /// <summary>
 /// The procedural pictures of the in-game screens, painted once per run: score markers in their six looks, stars,

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Content.Hud;
 
 /// <summary>Which score strip a game scene's HUD carries.</summary>
 public enum ScoreStripKind

@@ -1,4 +1,4 @@
-namespace Vantora.Game;
+namespace Vantora.Game.Content.Hud;
 
 /// <summary>
 /// Paints small procedural pictures into textures from signed distances: a pixel's coverage falls off over one

@@ -1,0 +1,116 @@
+namespace Vantora.Game.Content.Effects;
+
+/// <summary>
+/// The pooled effects of the arcade modes: the sparks of a hit on a pop-up target, the puff of feathers of a hit
+/// pigeon and the dead pigeon that tumbles to the ground. Small and cheap: a few particles each, and a pigeon of seven
+/// low-poly parts whose meshes and materials are made once per set and shared by every copy.
+/// </summary>
+public sealed class ArcadeEffectPrefabs
+{
+    /// <summary>Life of a spark burst: the sparks themselves are gone after less than half a second.</summary>
+    public const float SparksSeconds = 1f;
+
+    /// <summary>Life of a puff of feathers: they drift down for up to two and a half seconds.</summary>
+    public const float FeathersSeconds = 3f;
+
+    /// <summary>A corpse that never reaches the ground (it fell off the range) is collected after this long.</summary>
+    public const float CorpseSeconds = 8f;
+
+    private const float CorpseMass = 0.35f;
+    private const float CorpseRadius = 0.08f;
+
+    private readonly Material sparks = Glow(new Color(1f, 0.82f, 0.35f, 1f), "Sparks");
+    private readonly Material feathers = Glow(new Color(0.86f, 0.86f, 0.88f, 0.9f), "Feathers");
+    private readonly Material plumage = new(new Color(0.46f, 0.5f, 0.56f), "Plumage");
+    private readonly Material wingTips = new(new Color(0.24f, 0.25f, 0.29f), "WingTips");
+    private readonly Mesh body = Mesh.Sphere(0.5f, 10, 6, "PigeonBody");
+    private readonly Mesh head = Mesh.Sphere(0.5f, 8, 5, "PigeonHead");
+    private readonly Mesh wing = Mesh.Box(new Vector3(0.22f, 0.012f, 0.1f), "PigeonWing");
+    private readonly Mesh tail = Mesh.Box(new Vector3(0.07f, 0.01f, 0.09f), "PigeonTail");
+
+    /// <summary>A short spray of bright sparks thrown back off the plate; it bursts by itself when taken.</summary>
+    public Prefab Sparks() => new(PoolNames.Sparks, root =>
+    {
+        ParticleSystem particles = Burst(root, count: 18, playWhenTaken: true);
+        particles.StartLifetime = new FloatRange(0.15f, 0.4f);
+        particles.StartSpeed = new FloatRange(4f, 9f);
+        particles.StartSize = new FloatRange(0.035f, 0.07f);
+        particles.EndSize = 0.015f;
+        particles.StartColor = new Color(1f, 0.97f, 0.75f, 1f);
+        particles.EndColor = new Color(1f, 0.6f, 0.15f, 0f);
+        particles.ShapeAngle = 35f;
+        particles.Drag = 1f;
+        particles.GravityModifier = 1f;
+        particles.Material = sparks;
+        root.AddComponent<PooledLifetime>().Seconds = SparksSeconds;
+    });
+
+    /// <summary>A puff of grey feathers that drift slowly down; whoever takes it plays it.</summary>
+    public Prefab BirdHitPS() => new(PoolNames.BirdHitPS, root =>
+    {
+        ParticleSystem particles = Burst(root, count: 14, playWhenTaken: false);
+        particles.StartLifetime = new FloatRange(1.2f, 2.5f);
+        particles.StartSpeed = new FloatRange(0.8f, 2.5f);
+        particles.StartSize = new FloatRange(0.05f, 0.11f);
+        particles.EndSize = 0.08f;
+        particles.StartColor = new Color(0.85f, 0.85f, 0.87f, 0.95f);
+        particles.EndColor = new Color(0.7f, 0.7f, 0.74f, 0f);
+        particles.ShapeAngle = 90f;
+        particles.Drag = 3f;
+        particles.GravityModifier = 0.08f;
+        particles.Material = feathers;
+        root.AddComponent<PooledLifetime>().Seconds = FeathersSeconds;
+    });
+
+    /// <summary>
+    /// A dead pigeon, wings spread, facing +z. It waits weightless until the hunt sets it falling (gravity, spin and
+    /// the bird's speed), and goes back to its pool when it lands.
+    /// </summary>
+    public Prefab PigeonCorpse() => new(PoolNames.PigeonCorpse, root =>
+    {
+        root.Layer = PhysicsLayers.Debris;
+        Part(root, "Body", body, plumage, Vector3.Zero, new Vector3(0.11f, 0.1f, 0.22f));
+        Part(root, "Head", head, plumage, new Vector3(0f, 0.05f, 0.14f), new Vector3(0.065f));
+        Part(root, "LeftWing", wing, plumage, new Vector3(-0.14f, 0.02f, 0.01f), Vector3.One);
+        Part(root, "RightWing", wing, plumage, new Vector3(0.14f, 0.02f, 0.01f), Vector3.One);
+        Part(root, "LeftWingTip", tail, wingTips, new Vector3(-0.27f, 0.02f, 0f), Vector3.One);
+        Part(root, "RightWingTip", tail, wingTips, new Vector3(0.27f, 0.02f, 0f), Vector3.One);
+        Part(root, "Tail", tail, wingTips, new Vector3(0f, 0.01f, -0.14f), Vector3.One);
+        Rigidbody fall = root.AddComponent<Rigidbody>();
+        fall.Mass = CorpseMass;
+        fall.Drag = 0.4f;
+        fall.AngularDrag = 0.6f;
+        fall.UseGravity = false;
+        root.AddComponent<SphereCollider>().Radius = CorpseRadius;
+        root.AddComponent<PooledLifetime>().Seconds = CorpseSeconds;
+    });
+
+    private static ParticleSystem Burst(GameObject root, int count, bool playWhenTaken)
+    {
+        ParticleSystem particles = root.AddComponent<ParticleSystem>();
+        particles.PlayOnAwake = playWhenTaken;
+        particles.Looping = false;
+        particles.Duration = 0.1f;
+        particles.EmissionRate = 0f;
+        particles.SetBursts(new ParticleBurst(0f, count));
+        particles.MaxParticles = count;
+        particles.SimulationSpace = ParticleSimulationSpace.World;
+        return particles;
+    }
+
+    private static void Part(GameObject root, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
+    {
+        GameObject part = ShotEffectPrefabs.AddMesh(root, name, mesh, material);
+        part.Transform.LocalPosition = position;
+        part.Transform.LocalScale = scale;
+    }
+
+    /// <summary>Particles carry their own light: unlit, and blended over what is behind them.</summary>
+    private static Material Glow(Color color, string name)
+    {
+        var material = new Material(color, name);
+        material.Transparent = true;
+        material.Unlit = true;
+        return material;
+    }
+}

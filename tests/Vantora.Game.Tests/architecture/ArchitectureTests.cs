@@ -1,0 +1,45 @@
+using System.Reflection;
+using Vantora.Testing.Architecture;
+
+namespace Vantora.Game.Tests.Architecture;
+
+public sealed class ArchitectureTests
+{
+    private static readonly Assembly Game = typeof(GameAssembly).Assembly;
+
+    /// <summary>The game's rules: what a scene is made of lives in content, and the rules never reach into it.</summary>
+    private static readonly string[] Rules =
+        ["Vantora.Game.Core", "Vantora.Game.Shooting", "Vantora.Game.Targets", "Vantora.Game.Disciplines", "Vantora.Game.Hud", "Vantora.Game.Menu", "Universe"];
+
+    [Fact]
+    public void TheGameNeverNamesTheWindowLibraryOrTheDesktop()
+    {
+        IReadOnlyList<string> wrong = Layering.Violations(TypeDependencies.Of(Game), ["*"], ["Raylib_cs", "Vantora.Desktop"]);
+
+        Assert.True(wrong.Count == 0, Layering.Report("game -> window library or desktop", wrong));
+        Assert.Empty(TypeDependencies.ReferencedModules(Game).Intersect(["Raylib-cs", "Vantora"]));
+    }
+
+    [Fact]
+    public void TheRulesNeverNameTheContent()
+    {
+        IReadOnlyList<string> wrong = Layering.Violations(TypeDependencies.Of(Game), Rules, ["Vantora.Game.Content"]);
+
+        Assert.True(wrong.Count == 0, Layering.Report("rules -> content", wrong));
+    }
+
+    [Fact]
+    public void EveryNamespaceFollowsItsFolder()
+    {
+        IReadOnlyList<string> wrong = [.. NamespaceFolders.Mismatches("src/Vantora.Game", "Vantora.Game", "Universe"),
+            .. NamespaceFolders.Mismatches("tests/Vantora.Game.Tests", "Vantora.Game.Tests")];
+
+        Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    [Fact]
+    public void EveryNamespaceIsImportedByTheProjectsBuiltOnIt()
+    {
+        Assert.Empty(NamespaceFolders.NotImported("src/Vantora.Game", "Universe"));
+    }
+}
