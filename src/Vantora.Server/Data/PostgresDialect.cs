@@ -17,12 +17,16 @@ public sealed class PostgresDialect : SqlDialect
             throw new ArgumentException("the PostgreSQL connection string names no host");
         // The same few statements run all the time: let the driver prepare them.
         if (builder.MaxAutoPrepare == 0) builder.MaxAutoPrepare = 64;
+        // The server never changes a connection's settings, so a connection back in the pool
+        // needs no reset before its next use.
+        builder.NoResetOnClose = true;
         dataSource = NpgsqlDataSource.Create(builder.ConnectionString);
-        Scores = new PostgresScoreBatcher(dataSource, writerCount: 4);
+        Scores = new PostgresScoreBatcher(dataSource, writerCount: 8);
     }
 
     /// <summary>Score submissions, committed in batches of one statement each; every other write
-    /// runs in a transaction of its own.</summary>
+    /// runs in a transaction of its own. Several writers, because the flush to disk is what a
+    /// batch waits for, and PostgreSQL flushes the commits of concurrent writers together.</summary>
     public PostgresScoreBatcher Scores { get; }
 
     public override string Name => "PostgreSQL";

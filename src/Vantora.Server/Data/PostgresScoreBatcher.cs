@@ -16,7 +16,7 @@ namespace Vantora.Server.Data;
 /// </summary>
 public sealed class PostgresScoreBatcher : IDisposable
 {
-    private const int MaxBatch = 512;
+    private const int MaxBatch = 128;
 
     // The share lock keeps an event from being closed while its scores go in, so a score is
     // either counted for the cup or refused, never stored and left out. Ids are handed out in the
