@@ -42,6 +42,17 @@ public sealed class PostgresDialect : SqlDialect
     public override async Task<DbConnection> OpenAsync(CancellationToken cancel) =>
         await dataSource.OpenConnectionAsync(cancel);
 
+    // Share mode waits for every transaction that is inserting scores and keeps new inserts out
+    // until commit; a score statement that waited starts afresh and sees the event closed. Once per
+    // event end, where a row lock on the event taken by every score batch would cost every score.
+    public override async Task HoldScoresAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
+    {
+        await using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "LOCK TABLE scores IN SHARE MODE";
+        await command.ExecuteNonQueryAsync(cancel);
+    }
+
     public override async Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel)
     {
         await using var command = connection.CreateCommand();

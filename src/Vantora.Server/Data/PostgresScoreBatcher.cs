@@ -18,8 +18,8 @@ public sealed class PostgresScoreBatcher : IDisposable
 {
     private const int MaxBatch = 128;
 
-    // The share lock keeps an event from being closed while its scores go in, so a score is
-    // either counted for the cup or refused, never stored and left out. Ids are handed out in the
+    // The close of an event holds score inserts back until it is committed (see HoldScoresAsync),
+    // so a score is either counted for the cup or refused, never stored and left out. Ids are handed out in the
     // order of the batch, which is the order the scores arrived in: ties on the board stay in
     // submission order.
     private const string TakeScores = """
@@ -33,8 +33,7 @@ public sealed class PostgresScoreBatcher : IDisposable
             JOIN events ev ON ev.id = e.event_id
             WHERE ev.closed_at IS NULL AND ev.ends_at > b.now_ms
               AND length(b.sheet) <= CASE ev.title WHEN 'Skeet' THEN @skeet WHEN 'Trap' THEN @trap
-                                                   WHEN 'Double Trap' THEN @doubleTrap ELSE 0 END
-            FOR SHARE OF ev),
+                                                   WHEN 'Double Trap' THEN @doubleTrap ELSE 0 END),
         taken AS (
             INSERT INTO scores (event_id, identity_id, total, sheet, submitted_at)
             SELECT event_id, identity_id, total, sheet, now_ms FROM good ORDER BY position

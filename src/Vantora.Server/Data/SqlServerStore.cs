@@ -381,6 +381,7 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
     {
         return await dialect.WriteAsync(async (connection, transaction) =>
         {
+            await dialect.HoldScoresAsync(connection, transaction, cancel);
             // The claim: only one transaction, in any process, turns closed_at from null to a time.
             int claimed = await ExecuteAsync(connection, transaction,
                 "UPDATE events SET closed_at = @now WHERE id = @event AND closed_at IS NULL AND ends_at <= @now",
