@@ -17,9 +17,13 @@ foreach (string run in runs)
     switch (run)
     {
         case "load":
-            var redis = await RedisBaseline.RunAsync(LoadRun.Clients);
-            Console.WriteLine($"redis: unpipelined ZADD {redis.ZaddPerSecond:F0}/s (p99 {redis.ZaddP99:F2} ms) at {LoadRun.Clients} clients");
-            foreach (string kind in kinds) await LoadRun.RunAsync(kind, redis, rounds);
+            // Redis right before each database, so both sides meet the same load from the rest of the machine.
+            foreach (string kind in kinds)
+            {
+                var redis = await RedisBaseline.RunAsync(LoadRun.Clients);
+                Console.WriteLine($"redis: unpipelined ZADD {redis.ZaddPerSecond:F0}/s (p99 {redis.ZaddP99:F2} ms) at {LoadRun.Clients} clients");
+                await LoadRun.RunAsync(kind, redis, rounds);
+            }
             break;
         case "http":
             await HttpFloorRun.RunAsync();
