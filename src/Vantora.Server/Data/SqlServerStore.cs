@@ -284,9 +284,9 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
         if (dialect is PostgresDialect postgres) return await postgres.Scores.SubmitAsync(submission);
         return await dialect.WriteAsync(async (connection, transaction) =>
         {
-            // One statement takes a good score. The share lock keeps the event from being closed
-            // while the score goes in, so a score is either counted for the cup or refused, never
-            // stored and left out.
+            // One statement takes a good score (SQLite; PostgreSQL takes them a batch at a time).
+            // The one writer keeps the event from being closed while the score goes in, so a score
+            // is either counted for the cup or refused, never stored and left out.
             int rows = await ExecuteAsync(connection, transaction,
                 """
                 INSERT INTO scores (event_id, identity_id, total, sheet, submitted_at)
