@@ -1,13 +1,15 @@
 using Vantora.Server.Bench;
 
-// dotnet run -c Release --project bench/Vantora.Server.Bench -- [http|load|crash|scaleout ...] [--rounds N] [--clients N]
+// dotnet run -c Release --project bench/Vantora.Server.Bench -- [http|load|crash|scaleout ...] [--rounds N] [--clients N] [--db sqlite|postgres]
 // Everything runs on loopback: redis-server and the server processes are started and stopped here.
-string[] runs = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal) && !int.TryParse(a, out _)).ToArray();
+string? onlyDatabase = args.SkipWhile(a => a != "--db").Skip(1).FirstOrDefault();
+string[] runs = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal) && !int.TryParse(a, out _) && a != onlyDatabase).ToArray();
 if (runs.Length == 0) runs = ["load", "crash", "scaleout"];
 int rounds = args.SkipWhile(a => a != "--rounds").Skip(1).Select(int.Parse).FirstOrDefault(8);
 LoadRun.Clients = args.SkipWhile(a => a != "--clients").Skip(1).Select(int.Parse).FirstOrDefault(32);
 string[] kinds = BenchDatabase.PostgresConnection() is null ? ["sqlite"] : ["sqlite", "postgres"];
 if (kinds.Length == 1) Console.WriteLine("No PostgreSQL (tools/test-postgres.sh starts one): SQLite only.");
+if (onlyDatabase is not null) kinds = kinds.Where(k => k == onlyDatabase).ToArray();
 
 bool ok = true;
 foreach (string run in runs)
@@ -15,9 +17,13 @@ foreach (string run in runs)
     switch (run)
     {
         case "load":
-            var redis = await RedisBaseline.RunAsync(LoadRun.Clients);
-            Console.WriteLine($"redis: unpipelined ZADD {redis.ZaddPerSecond:F0}/s (p99 {redis.ZaddP99:F2} ms) at {LoadRun.Clients} clients");
-            foreach (string kind in kinds) await LoadRun.RunAsync(kind, redis, rounds);
+            // Redis right before each database, so both sides meet the same load from the rest of the machine.
+            foreach (string kind in kinds)
+            {
+                var redis = await RedisBaseline.RunAsync(LoadRun.Clients);
+                Console.WriteLine($"redis: unpipelined ZADD {redis.ZaddPerSecond:F0}/s (p99 {redis.ZaddP99:F2} ms) at {LoadRun.Clients} clients");
+                await LoadRun.RunAsync(kind, redis, rounds);
+            }
             break;
         case "http":
             await HttpFloorRun.RunAsync();

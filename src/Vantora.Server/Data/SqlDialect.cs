@@ -39,6 +39,11 @@ public abstract class SqlDialect : IDisposable
     public virtual async Task<DbTransaction> BeginWriteAsync(DbConnection connection, CancellationToken cancel) =>
         await connection.BeginTransactionAsync(cancel);
 
+    /// <summary>Inside the transaction that closes an event: wait until the scores being written
+    /// are committed, and hold new ones back until the close is committed, so that every score is
+    /// either counted for the cup or refused because its event has ended.</summary>
+    public abstract Task HoldScoresAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel);
+
     /// <summary>Inside a migration transaction: wait until no other process migrates.</summary>
     public abstract Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel);
 

@@ -281,11 +281,12 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
 
     public async Task<ScoreOutcome> SubmitScoreAsync(ScoreSubmission submission, CancellationToken cancel)
     {
+        if (dialect is PostgresDialect postgres) return await postgres.Scores.SubmitAsync(submission);
         return await dialect.WriteAsync(async (connection, transaction) =>
         {
-            // One statement takes a good score. The share lock keeps the event from being closed
-            // while the score goes in, so a score is either counted for the cup or refused, never
-            // stored and left out.
+            // One statement takes a good score (SQLite; PostgreSQL takes them a batch at a time).
+            // The one writer keeps the event from being closed while the score goes in, so a score
+            // is either counted for the cup or refused, never stored and left out.
             int rows = await ExecuteAsync(connection, transaction,
                 """
                 INSERT INTO scores (event_id, identity_id, total, sheet, submitted_at)
@@ -303,27 +304,9 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
                 ("@skeet", (long)TargetCounts.ForTitle("Skeet")), ("@trap", (long)TargetCounts.ForTitle("Trap")),
                 ("@doubleTrap", (long)TargetCounts.ForTitle("Double Trap")));
             if (rows == 1) return WriteOutcome<ScoreOutcome>.Keep(ScoreOutcome.Accepted);
-            return WriteOutcome<ScoreOutcome>.Drop(await WhyRefusedAsync(connection, transaction, submission, cancel));
+            return WriteOutcome<ScoreOutcome>.Drop(await ScoreRefusals.WhyAsync(connection, transaction, submission, cancel));
         }, cancel, writesOnlyLast: true);
     }
-
-    private static async Task<ScoreOutcome> WhyRefusedAsync(DbConnection connection, DbTransaction transaction, ScoreSubmission submission, CancellationToken cancel)
-    {
-        var entry = await QuerySingleAsync(connection, transaction,
-            """
-            SELECT e.identity_id, ev.title, ev.closed_at, ev.ends_at
-            FROM entries e JOIN events ev ON ev.id = e.event_id
-            WHERE e.token_hash = @hash
-            """, r => new EntryRow(r.GetString(0), r.GetString(1), NullableLong(r, 2), r.GetInt64(3)),
-            cancel, ("@hash", submission.TokenHash));
-        if (entry is null) return ScoreOutcome.UnknownToken;
-        if (entry.IdentityId != submission.IdentityId) return ScoreOutcome.NotYourToken;
-        if (entry.ClosedAt is not null || entry.EndsAt <= submission.NowMs) return ScoreOutcome.EventEnded;
-        if (submission.ScoreSheet.Length > TargetCounts.ForTitle(entry.Title)) return ScoreOutcome.SheetTooLong;
-        return ScoreOutcome.TokenUsed;
-    }
-
-    private sealed record EntryRow(string IdentityId, string Title, long? ClosedAt, long EndsAt);
 
     public async Task<IReadOnlyList<LeaderboardRow>> ReadLeaderboardAsync(long eventId, int limit, CancellationToken cancel)
     {
@@ -398,6 +381,7 @@ public sealed class SqlServerStore(SqlDialect dialect) : IServerStore, IDisposab
     {
         return await dialect.WriteAsync(async (connection, transaction) =>
         {
+            await dialect.HoldScoresAsync(connection, transaction, cancel);
             // The claim: only one transaction, in any process, turns closed_at from null to a time.
             int claimed = await ExecuteAsync(connection, transaction,
                 "UPDATE events SET closed_at = @now WHERE id = @event AND closed_at IS NULL AND ends_at <= @now",

@@ -58,6 +58,10 @@ public sealed class SqliteDialect : SqlDialect
         Task.FromResult<DbTransaction>(((SqliteConnection)connection).BeginTransaction(deferred: false));
 
     // The write transaction already holds the database's write lock.
+    public override Task HoldScoresAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel) =>
+        Task.CompletedTask;
+
+    // The write transaction already holds the database's write lock.
     public override Task LockForMigrationAsync(DbConnection connection, DbTransaction transaction, CancellationToken cancel) =>
         Task.CompletedTask;
 
