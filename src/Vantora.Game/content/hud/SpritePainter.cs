@@ -26,16 +26,19 @@ internal sealed class SpritePainter
     public float Centre => Size / 2f;
 
     /// <summary>Lays <paramref name="colour"/> over what is painted, where <paramref name="distance"/> (pixels, negative inside) is inside.</summary>
-    public SpritePainter Paint(Color colour, Func<float, float, float> distance)
-    {
-        for (int y = 0; y < Size; y++)
-            for (int x = 0; x < Size; x++)
-                Blend(y * Size + x, colour, Coverage(distance(x + 0.5f, y + 0.5f)));
-        return this;
-    }
+    public SpritePainter Paint(Color colour, Func<float, float, float> distance) => Paint(colour, distance, 0, 0, Size, Size);
 
-    public SpritePainter Disc(Color colour, float radius, float cx, float cy) =>
-        Paint(colour, (x, y) => Length(x - cx, y - cy) - radius);
+    /// <summary>
+    /// A disc covers no pixel farther than half a pixel beyond its edge, so only the square around it is painted: a
+    /// cloud of a hundred small holes paints in a blink instead of walking the whole picture for every hole.
+    /// </summary>
+    public SpritePainter Disc(Color colour, float radius, float cx, float cy)
+    {
+        float reach = radius + 1f;
+        int left = Math.Max(0, (int)MathF.Floor(cx - reach)), bottom = Math.Max(0, (int)MathF.Floor(cy - reach));
+        int right = Math.Min(Size, (int)MathF.Ceiling(cx + reach)), top = Math.Min(Size, (int)MathF.Ceiling(cy + reach));
+        return Paint(colour, (x, y) => Length(x - cx, y - cy) - radius, left, bottom, right, top);
+    }
 
     public SpritePainter Disc(Color colour, float radius) => Disc(colour, radius, Centre, Centre);
 
@@ -70,6 +73,15 @@ internal sealed class SpritePainter
     /// <summary>A filled polygon (corners in order, either winding).</summary>
     public SpritePainter Polygon(Color colour, IReadOnlyList<Vector2> corners) =>
         Paint(colour, (x, y) => PolygonDistance(corners, new Vector2(x, y)));
+
+    /// <summary>Paints the pixels from (<paramref name="left"/>, <paramref name="bottom"/>) up to, not including, (<paramref name="right"/>, <paramref name="top"/>).</summary>
+    private SpritePainter Paint(Color colour, Func<float, float, float> distance, int left, int bottom, int right, int top)
+    {
+        for (int y = bottom; y < top; y++)
+            for (int x = left; x < right; x++)
+                Blend(y * Size + x, colour, Coverage(distance(x + 0.5f, y + 0.5f)));
+        return this;
+    }
 
     public Sprite ToSprite(Vector4 border = default)
     {
