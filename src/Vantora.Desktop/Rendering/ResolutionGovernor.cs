@@ -15,6 +15,9 @@ internal sealed class ResolutionGovernor
     private const double RelaxedMilliseconds = FrameBudgetMilliseconds * 0.7;
 
     private const double SecondMilliseconds = 1000.0;
+
+    /// <summary>A frame this long is a hitch (a scene loading, the window moving), which says nothing about drawing.</summary>
+    private const double HitchMilliseconds = 100.0;
     private const float StepDown = 0.9f;
     private const float StepUp = 1.05f;
     private const int MostFramesPerSecond = 1024;
@@ -29,6 +32,7 @@ internal sealed class ResolutionGovernor
     /// <summary>Takes one frame's real duration; at the end of each second may step <see cref="Factor"/> by one notch.</summary>
     public void Add(double frameMilliseconds, float floor)
     {
+        if (frameMilliseconds >= HitchMilliseconds) return;
         if (count < window.Length) window[count++] = frameMilliseconds;
         elapsed += frameMilliseconds;
         if (elapsed < SecondMilliseconds) return;

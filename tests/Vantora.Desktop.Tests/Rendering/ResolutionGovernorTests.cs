@@ -55,4 +55,14 @@ public sealed class ResolutionGovernorTests
 
         Assert.Equal(1f, governor.Factor);
     }
+
+    [Fact]
+    public void HitchesWhileASceneLoadsDoNotStepDown()
+    {
+        var governor = new ResolutionGovernor();
+        Play(governor, 3.0, 250.0);
+        Play(governor, 0.5, 12.0);
+
+        Assert.Equal(1f, governor.Factor);
+    }
 }
