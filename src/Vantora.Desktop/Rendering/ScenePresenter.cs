@@ -2,10 +2,7 @@ using Raylib_cs;
 
 namespace Vantora.Desktop.Rendering;
 
-/// <summary>
-/// Puts the scene's off-screen picture over the whole window, stretched, with or without edge smoothing; or smooths
-/// it into a second picture of its own size, which costs a scene's pixels rather than a large window's.
-/// </summary>
+/// <summary>Puts the scene's off-screen picture over the whole window, stretched, with or without edge smoothing.</summary>
 internal sealed class ScenePresenter : IDisposable
 {
     private readonly Shader copy;
@@ -24,14 +21,6 @@ internal sealed class ScenePresenter : IDisposable
         Shader shader = Raylib.LoadShaderFromMemory(PresentShaderSource.Vertex, fragment);
         if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the presenting shader did not compile");
         return shader;
-    }
-
-    /// <summary>The edges of <paramref name="source"/> smoothed into <paramref name="into"/>, pixel for pixel.</summary>
-    public void Smooth(SceneTarget source, SceneTarget into)
-    {
-        into.Begin();
-        Present(source, into.Width, into.Height, smoothEdges: true);
-        into.End();
     }
 
     public void Present(SceneTarget target, int windowWidth, int windowHeight, bool smoothEdges)

@@ -23,7 +23,6 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly StaticBatcher statics;
     private readonly ParticleRenderer particles;
     private readonly SceneTarget target = new();
-    private readonly SceneTarget smoothed = new();
     private readonly ScenePresenter presenter = new();
     private readonly ResolutionGovernor governor = new();
     private readonly List<TransparentDraw> transparent = new();
@@ -63,7 +62,7 @@ internal sealed partial class SceneRenderer : IDisposable
         stats.Reset();
         RenderWorld render = world.GetSystem<RenderWorld>();
         statics.Refresh(render);
-        int screenWidth = Raylib.GetScreenWidth();
+        int screenWidth = Raylib.GetScreenWidth(), screenHeight = Raylib.GetScreenHeight();
         int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
         int level = render.Quality.Level;
         float own = RenderScale.For(level, windowWidth, windowHeight);
@@ -84,29 +83,11 @@ internal sealed partial class SceneRenderer : IDisposable
             target.Begin();
             DrawCameras(render, width, height, screenWidth);
             target.End();
-            Present(smooth, width < windowWidth);
+            presenter.Present(target, screenWidth, screenHeight, smooth);
             (stats.SceneWidth, stats.SceneHeight) = (width, height);
         }
         meshes.Sweep(frame);
         textures.Sweep(frame);
-    }
-
-    /// <summary>
-    /// The scene over the window. A scene smaller than the window has its edges smoothed at its own resolution first
-    /// and is then only stretched: smoothing reads several pixels for each one it writes, so it is done where there
-    /// are fewer of them.
-    /// </summary>
-    private void Present(bool smooth, bool scaledUp)
-    {
-        int screenWidth = Raylib.GetScreenWidth(), screenHeight = Raylib.GetScreenHeight();
-        if (!smooth || !scaledUp)
-        {
-            presenter.Present(target, screenWidth, screenHeight, smooth);
-            return;
-        }
-        if (smoothed.EnsureSize(target.Width, target.Height)) stats.Uploads++;
-        presenter.Smooth(target, smoothed);
-        presenter.Present(smoothed, screenWidth, screenHeight, smoothEdges: false);
     }
 
     /// <summary>Every camera into a surface of <paramref name="width"/> × <paramref name="height"/> pixels.</summary>
@@ -184,7 +165,6 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         particles.Dispose();
         presenter.Dispose();
-        smoothed.Dispose();
         target.Dispose();
         statics.Dispose();
         meshes.Dispose();
