@@ -40,6 +40,7 @@ public sealed partial class WindowHost
             // Each scene's first frames build and upload it (behind its loading cover); the benchmark times play.
             if (world.Scenes.ActiveSceneIndex != sceneSeen) (sceneSeen, sceneFrames) = (world.Scenes.ActiveSceneIndex, 0);
             sceneFrames++;
+            scene.AddFrameTime(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
             if (times is not null && frame > BenchReport.WarmUpFrames && sceneFrames > BenchReport.WarmUpFrames) times.Add(Stopwatch.GetElapsedTime(frameStart, now).TotalMilliseconds);
             frameStart = now;
             if (last) break;

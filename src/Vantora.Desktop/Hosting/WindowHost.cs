@@ -81,7 +81,7 @@ public sealed partial class WindowHost : IDisposable
         world.GetSystem<UiWorld>().TextMeasurer = new DesktopTextMeasurer(fonts);
         audio = RaylibAudioBackend.TryOpen();
         world.GetSystem<AudioWorld>().Backend = audio;
-        scene = new SceneRenderer();
+        scene = new SceneRenderer { Governed = !options.FixedFrameTime };
         ui = new UiRenderer(scene.Textures, fonts, scene.Stats);
     }
 

@@ -13,6 +13,9 @@ internal static class RenderScale
     /// <summary>Scene pixels per level, "Fastest" to "Beautiful": every level draws a 1136 × 640 window (0.73 million) whole.</summary>
     private static readonly int[] PixelBudget = [740_000, 780_000, 830_000, 900_000, 960_000];
 
+    /// <summary>The fewest scene pixels per level that the resolution governor may step down to on a slow machine.</summary>
+    private static readonly int[] PixelFloor = [330_000, 350_000, 380_000, 420_000, 460_000];
+
     /// <summary>Below this the picture would turn to mush whatever the budget says.</summary>
     private const float SmallestScale = 0.5f;
 
@@ -22,6 +25,25 @@ internal static class RenderScale
         int budget = PixelBudget[Math.Clamp(qualityLevel, 0, PixelBudget.Length - 1)];
         if (pixels <= budget) return 1f;
         return MathF.Max(SmallestScale, MathF.Sqrt(budget / (float)pixels));
+    }
+
+    /// <summary>
+    /// The scale for the level when the resolution governor asks for <paramref name="factor"/> of its own: never below
+    /// the level's floor of pixels nor below half the window's resolution, never above the level's own scale.
+    /// </summary>
+    public static float For(int qualityLevel, int windowWidth, int windowHeight, float factor)
+    {
+        float own = For(qualityLevel, windowWidth, windowHeight);
+        return MathF.Max(own * Math.Clamp(factor, 0f, 1f), Floor(qualityLevel, windowWidth, windowHeight));
+    }
+
+    /// <summary>The smallest scale the resolution governor may draw the level at in a window of this size.</summary>
+    public static float Floor(int qualityLevel, int windowWidth, int windowHeight)
+    {
+        long pixels = (long)Math.Max(windowWidth, 1) * Math.Max(windowHeight, 1);
+        int floor = PixelFloor[Math.Clamp(qualityLevel, 0, PixelFloor.Length - 1)];
+        float own = For(qualityLevel, windowWidth, windowHeight);
+        return MathF.Min(own, MathF.Max(SmallestScale, MathF.Sqrt(floor / (float)pixels)));
     }
 
     /// <summary>The scene's size in pixels for the window's size and <paramref name="scale"/>.</summary>

@@ -24,9 +24,11 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly ParticleRenderer particles;
     private readonly SceneTarget target = new();
     private readonly ScenePresenter presenter = new();
+    private readonly ResolutionGovernor governor = new();
     private readonly List<TransparentDraw> transparent = new();
     private readonly Engine.Rendering.Material fallback = new(Color.White, "default");
     private long frame;
+    private float governorFloor = 1f;
 
     public SceneRenderer()
     {
@@ -39,6 +41,15 @@ internal sealed partial class SceneRenderer : IDisposable
     public RenderStats Stats => stats;
 
     internal TextureCache Textures => textures;
+
+    /// <summary>Whether real frame times steer the scene's resolution (in play; benchmarks and pictures draw the level as it is).</summary>
+    public bool Governed { get; set; }
+
+    /// <summary>Takes a frame's real duration for the resolution governor, when it is on.</summary>
+    public void AddFrameTime(double milliseconds)
+    {
+        if (Governed) governor.Add(milliseconds, governorFloor);
+    }
 
     /// <summary>
     /// Draws the 3D part of the frame; the caller has begun drawing. The scene goes straight to the window when it
@@ -53,7 +64,10 @@ internal sealed partial class SceneRenderer : IDisposable
         statics.Refresh(render);
         int screenWidth = Raylib.GetScreenWidth(), screenHeight = Raylib.GetScreenHeight();
         int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
-        float scale = RenderScale.For(render.Quality.Level, windowWidth, windowHeight);
+        int level = render.Quality.Level;
+        float own = RenderScale.For(level, windowWidth, windowHeight);
+        governorFloor = RenderScale.Floor(level, windowWidth, windowHeight) / own;
+        float scale = Governed ? RenderScale.For(level, windowWidth, windowHeight, governor.Factor) : own;
         bool smooth = RenderScale.SmoothsEdges(render.Quality.Current);
         stats.EdgesSmoothed = smooth;
         if (!smooth && scale >= 1f)

@@ -33,4 +33,22 @@ public sealed class RenderScaleTests
         Assert.Equal(1920f / 1080f, width / (float)height, 2);
         Assert.Equal((1, 1), RenderScale.SceneSize(0.5f, 1, 1));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    public void TheGovernorScalesTheLevelDownToItsFloorAndNoFurther(int level)
+    {
+        float own = RenderScale.For(level, 1920, 1080);
+        float floor = RenderScale.Floor(level, 1920, 1080);
+
+        Assert.InRange(floor, 0.5f, own * 0.95f);
+        Assert.Equal(own, RenderScale.For(level, 1920, 1080, 1f));
+        Assert.Equal(floor, RenderScale.For(level, 1920, 1080, 0.1f));
+        Assert.InRange(RenderScale.For(level, 1920, 1080, 0.9f), floor, own);
+    }
+
+    [Fact]
+    public void TheGovernorsFloorIsNeverSharperThanTheLevelItself() =>
+        Assert.Equal(RenderScale.For(0, 640, 360), RenderScale.Floor(0, 640, 360));
 }

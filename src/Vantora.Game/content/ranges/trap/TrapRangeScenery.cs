@@ -44,7 +44,8 @@ public static class TrapRangeScenery
         AddMesh(parent, "StationsAndTrench", TrapRangeTrench.Build());
         AddMesh(parent, "Fences", Fences());
         AddMesh(parent, "Hills", Hills(random));
-        AddMesh(parent, "TreeLine", TreeLine(random)).TerrainDetail = TerrainDetailKind.Tree;
+        Mesh[] treeLine = TreeLine(random);
+        for (int i = 0; i < treeLine.Length; i++) AddMesh(parent, "TreeLine", treeLine[i]).TerrainDetail = TerrainDetailKind.Tree;
     }
 
     private static void SetUpLightAndAir(Transform parent)
@@ -194,19 +195,29 @@ public static class TrapRangeScenery
     private static float HillHeight(float x, float seed) =>
         28f + 16f * MathF.Sin(x * 0.006f + seed) + 9f * MathF.Sin(x * 0.017f + seed * 2f) + 4f * MathF.Sin(x * 0.05f);
 
-    /// <summary>A band of firs and broad-leaved trees across the far end of the range.</summary>
-    private static Mesh TreeLine(RandomSource random)
+    private const float TreeLineHalfWidth = 560f;
+
+    /// <summary>The tree line comes in this many stretches side by side, so those out of view are not drawn.</summary>
+    private const int TreeLineStretches = 8;
+
+    /// <summary>A band of firs and broad-leaved trees across the far end of the range, in stretches from left to right.</summary>
+    private static Mesh[] TreeLine(RandomSource random)
     {
-        var builder = new SceneryBuilder();
-        for (float x = -560f; x <= 560f; x += random.Range(4f, 8f))
+        var builders = new SceneryBuilder[TreeLineStretches];
+        for (int i = 0; i < builders.Length; i++) builders[i] = new SceneryBuilder();
+        for (float x = -TreeLineHalfWidth; x <= TreeLineHalfWidth; x += random.Range(4f, 8f))
         {
             float z = 215f + random.Range(0f, 45f) + 25f * MathF.Sin(x * 0.01f);
             float height = random.Range(13f, 24f);
+            SceneryBuilder builder = builders[TreeLineStretch(x)];
             if (random.Value < 0.7f) Fir(builder, new Vector3(x, 0f, z), height, random);
             else BroadLeaf(builder, new Vector3(x, 0f, z), height * 0.8f, random);
         }
-        return builder.ToMesh("TreeLine");
+        return Array.ConvertAll(builders, static builder => builder.ToMesh("TreeLine"));
     }
+
+    private static int TreeLineStretch(float x) =>
+        Math.Clamp((int)((x + TreeLineHalfWidth) / (2f * TreeLineHalfWidth) * TreeLineStretches), 0, TreeLineStretches - 1);
 
     private static void Fir(SceneryBuilder builder, Vector3 foot, float height, RandomSource random)
     {
