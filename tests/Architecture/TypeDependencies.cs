@@ -113,8 +113,9 @@ public static class TypeDependencies
                 foreach (ParameterDefinition parameter in pointer.Parameters)
                     foreach (TypeReference inner in Expand(parameter.ParameterType)) yield return inner;
                 break;
-            case TypeSpecification specification:
-                foreach (TypeReference inner in Expand(specification.ElementType)) yield return inner;
+            // Arrays, pointers, by-reference and modified types name the type they wrap.
+            case TypeSpecification wrapper:
+                foreach (TypeReference inner in Expand(wrapper.ElementType)) yield return inner;
                 break;
             default:
                 yield return type;
