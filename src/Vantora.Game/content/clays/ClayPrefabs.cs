@@ -100,13 +100,7 @@ public sealed class ClayPrefabs
     /// <summary>A puff of orange-brown clay dust bursting all round and drifting apart.</summary>
     public Prefab DustExplosion() => new(PoolNames.DustExplosion, root =>
     {
-        ParticleSystem particles = root.AddComponent<ParticleSystem>();
-        particles.PlayOnAwake = false;
-        particles.Looping = false;
-        particles.Duration = 0.1f;
-        particles.EmissionRate = 0f;
-        particles.SetBursts(new ParticleBurst(0f, ClayBreakPattern.FullDustParticles));
-        particles.MaxParticles = ClayBreakPattern.FullDustParticles;
+        ParticleSystem particles = ParticleBursts.Add(root, ClayBreakPattern.FullDustParticles, ClayBreakPattern.FullDustParticles, playWhenTaken: false);
         particles.StartLifetime = new FloatRange(0.8f, 1.8f);
         particles.StartSpeed = new FloatRange(1.5f, 5f);
         // Large and light enough to read as a puff where clays are broken, 25 to 45 m out.
@@ -117,7 +111,6 @@ public sealed class ClayPrefabs
         particles.ShapeAngle = 90f;
         particles.Drag = 2.5f;
         particles.GravityModifier = 0.05f;
-        particles.SimulationSpace = ParticleSimulationSpace.World;
         particles.Material = dust;
         root.AddComponent<DustCloud>();
     });

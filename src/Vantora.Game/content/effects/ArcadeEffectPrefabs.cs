@@ -31,7 +31,7 @@ public sealed class ArcadeEffectPrefabs
     /// <summary>A short spray of bright sparks thrown back off the plate; it bursts by itself when taken.</summary>
     public Prefab Sparks() => new(PoolNames.Sparks, root =>
     {
-        ParticleSystem particles = Burst(root, count: 18, playWhenTaken: true);
+        ParticleSystem particles = ParticleBursts.Add(root, count: 18, maxParticles: 18, playWhenTaken: true);
         particles.StartLifetime = new FloatRange(0.15f, 0.4f);
         particles.StartSpeed = new FloatRange(4f, 9f);
         particles.StartSize = new FloatRange(0.035f, 0.07f);
@@ -48,7 +48,7 @@ public sealed class ArcadeEffectPrefabs
     /// <summary>A puff of grey feathers that drift slowly down; whoever takes it plays it.</summary>
     public Prefab BirdHitPS() => new(PoolNames.BirdHitPS, root =>
     {
-        ParticleSystem particles = Burst(root, count: 14, playWhenTaken: false);
+        ParticleSystem particles = ParticleBursts.Add(root, count: 14, maxParticles: 14, playWhenTaken: false);
         particles.StartLifetime = new FloatRange(1.2f, 2.5f);
         particles.StartSpeed = new FloatRange(0.8f, 2.5f);
         particles.StartSize = new FloatRange(0.05f, 0.11f);
@@ -84,19 +84,6 @@ public sealed class ArcadeEffectPrefabs
         root.AddComponent<SphereCollider>().Radius = CorpseRadius;
         root.AddComponent<PooledLifetime>().Seconds = CorpseSeconds;
     });
-
-    private static ParticleSystem Burst(GameObject root, int count, bool playWhenTaken)
-    {
-        ParticleSystem particles = root.AddComponent<ParticleSystem>();
-        particles.PlayOnAwake = playWhenTaken;
-        particles.Looping = false;
-        particles.Duration = 0.1f;
-        particles.EmissionRate = 0f;
-        particles.SetBursts(new ParticleBurst(0f, count));
-        particles.MaxParticles = count;
-        particles.SimulationSpace = ParticleSimulationSpace.World;
-        return particles;
-    }
 
     private static void Part(GameObject root, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
     {

@@ -36,13 +36,7 @@ public static class ShotEffectPrefabs
 
     private static void BuildSmoke(GameObject root, Material material)
     {
-        ParticleSystem smoke = root.AddComponent<ParticleSystem>();
-        smoke.PlayOnAwake = false;
-        smoke.Looping = false;
-        smoke.Duration = 0.1f;
-        smoke.EmissionRate = 0f;
-        smoke.SetBursts(new ParticleBurst(0f, 14));
-        smoke.MaxParticles = 20;
+        ParticleSystem smoke = ParticleBursts.Add(root, count: 14, maxParticles: 20, playWhenTaken: false);
         smoke.StartLifetime = new FloatRange(0.7f, 1.4f);
         smoke.StartSpeed = new FloatRange(1.5f, 4.5f);
         smoke.StartSize = new FloatRange(0.05f, 0.12f);
@@ -52,7 +46,6 @@ public static class ShotEffectPrefabs
         smoke.ShapeAngle = 12f;
         smoke.Drag = 2.5f;
         smoke.GravityModifier = -0.02f;
-        smoke.SimulationSpace = ParticleSimulationSpace.World;
         smoke.Material = material;
         root.AddComponent<PooledLifetime>().Seconds = 2f;
     }
