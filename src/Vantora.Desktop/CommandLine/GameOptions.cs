@@ -7,7 +7,7 @@ namespace Vantora.Desktop.CommandLine;
 internal static class GameOptions
 {
     /// <summary>The rules the demo can play: the game's trap disciplines.</summary>
-    private static readonly GameRules[] DemoRules = PlayableGames.TrapDisciplines;
+    private static readonly GameRules[] DemoRules = PlayableGames.DemoRules;
 
     private static readonly GameDifficulty[] Difficulties = PlayableGames.Difficulties;
 

@@ -1,7 +1,7 @@
 namespace Vantora.Game.Demo;
 
 /// <summary>
-/// Runs one demo game: it has the trap range opened with the demo's rules and difficulty (<see cref="DirectLaunch"/>),
+/// Runs one demo game: it has the range of the demo's rules opened with the demo's rules and difficulty (<see cref="DirectLaunch"/>),
 /// hands the range's shotgun to a <see cref="DemoShooter"/> on the scripted fingers, and when the game is over keeps
 /// its result. It lives across scene loads; the host runs frames until <see cref="Finished"/>.
 /// </summary>
@@ -29,7 +29,7 @@ public sealed class DemoDirector : Behaviour
     /// <summary>Puts a director into the running world; it starts with the next frame.</summary>
     public static DemoDirector Start(World world, GameRules rules, GameDifficulty difficulty, ScriptedInput fingers, int quality = -1)
     {
-        DirectLaunch.Start(TrapRangeScene.BuildIndex, rules, difficulty, quality);
+        DirectLaunch.Start(PlayableGames.SceneOf(rules), rules, difficulty, quality);
         var go = new GameObject("DemoDirector");
         GameObject.DontDestroyOnLoad(go);
         DemoDirector director = go.AddComponent<DemoDirector>();
@@ -52,8 +52,8 @@ public sealed class DemoDirector : Behaviour
 
     private void HandOverTheGun()
     {
-        if (GameObject.World.Scenes.ActiveSceneIndex != TrapRangeScene.BuildIndex) return;
-        TrapGameState? game = FindInScene<TrapGameState>();
+        if (GameObject.World.Scenes.ActiveSceneIndex != PlayableGames.SceneOf(Rules)) return;
+        IScriptedPlay? game = FindInScene<IScriptedPlay>();
         if (game?.Shotgun is null) return;
         var go = new GameObject("DemoShooter");
         shooter = go.AddComponent<DemoShooter>();

@@ -7,7 +7,7 @@ namespace Vantora.Game.Disciplines;
 /// station. A target is hit when the shot cloud kills it, missed when it lands, falls out of the range, or the last
 /// allowed shot flies out of bounds without killing it.
 /// </summary>
-public sealed partial class TrapGameState : GameStateBase
+public sealed partial class TrapGameState : GameStateBase, IScriptedPlay
 {
     /// <summary>Tag of the pending end-of-round calls, so that they collapse to one.</summary>
     public const string ProceedToNextRoundTag = "ProceedToNextRound";
@@ -21,6 +21,8 @@ public sealed partial class TrapGameState : GameStateBase
 
     /// <summary>The player's shotgun; its object also carries the player's camera.</summary>
     public ShotgunControls? Shotgun;
+
+    ShotgunControls? IScriptedPlay.Shotgun => Shotgun;
 
     /// <summary>Full-screen cover faded in and out while the shooter changes station.</summary>
     public GameObject? StationTransitionPanel;

@@ -47,7 +47,7 @@ public sealed class TrapChooser : Behaviour
         game.Rules = rules;
         game.Difficulty = Difficulty;
         game.Type = GameType.Local;
-        scenes.LoadScene(TrapRangeScene.BuildIndex);
+        scenes.LoadScene(PlayableGames.SceneOf(rules));
     }
 
     private void ShowBestScores()
