@@ -12,10 +12,11 @@ internal sealed class PanelsScene : IDisposable
 
     private readonly GameStartup game;
 
-    private PanelsScene(Action<Transform> build, int width, int height, Action<PlatformServices>? platform)
+    private PanelsScene(Action<Transform> build, int width, int height, Action<PlatformServices>? platform, Action<World>? seed)
     {
         game = GameStartup.Start(configurePlatform: platform, beforeStart: world =>
         {
+            seed?.Invoke(world);
             world.Scenes.Register(BuildIndex, "PanelsTestScene", () => build(Canvas().Transform));
             world.Scenes.Register(EmptySceneIndex, "NoCanvasScene", () => new GameObject("Nothing here"));
         });
@@ -28,13 +29,14 @@ internal sealed class PanelsScene : IDisposable
     }
 
     /// <summary>The scene with the menu's overlays and whatever else <paramref name="build"/> puts on its canvas.</summary>
+    /// <param name="seed">Runs on the fresh world before the game starts: fill the stores there.</param>
     public static PanelsScene Start(Action<Transform>? build = null, int width = 1136, int height = 640,
-        Action<PlatformServices>? platform = null) =>
+        Action<PlatformServices>? platform = null, Action<World>? seed = null) =>
         new(canvas =>
         {
             MenuPanels.BuildOverlays(canvas);
             build?.Invoke(canvas);
-        }, width, height, platform);
+        }, width, height, platform, seed);
 
     public HeadlessHost Host => game.Host;
 
@@ -79,11 +81,24 @@ internal sealed class PanelsScene : IDisposable
         Host.RunFrame();
     }
 
-    /// <summary>Presses a slider's track at a fraction of its length from the left end.</summary>
+    /// <summary>
+    /// Presses a slider's track at a fraction of its length from the left end; at either end the pointer is then
+    /// dragged on past it before it lets go, as a player pushes a slider to its end.
+    /// </summary>
     public void PressSlider(string name, float along)
     {
         Rect track = Named(name).RectTransform!.ScreenRect;
-        PressAt(new Vector2(track.X + along * track.Width, track.Center.Y));
+        float inside = Math.Clamp(along, 0.02f, 0.98f);
+        Host.Input.MousePosition = new Vector2(track.X + inside * track.Width, track.Center.Y);
+        Host.Input.SetMouseButton(0, true);
+        Host.RunFrame();
+        if (along <= 0f || along >= 1f)
+        {
+            Host.Input.MousePosition = new Vector2(along <= 0f ? track.X - 40f : track.XMax + 40f, track.Center.Y);
+            Host.RunFrame();
+        }
+        Host.Input.SetMouseButton(0, false);
+        Host.RunFrame();
     }
 
     private static GameObject Canvas()

@@ -30,10 +30,10 @@ internal static class SettingsPage
         Line(card, "Title", "SETTINGS", HudStyle.TitleSize, HudStyle.Cream, 208f, 44f, bold: true);
         BuildQualityRow(card, view);
         view.VolumeSlider = SliderRow(card, "Volume", "Sound volume", "How loud the range is", PlayerSettingRanges.SoundVolume, 0);
-        view.SensitivitySlider = SliderRow(card, "Sensitivity", "Aim sensitivity", "How far the gun swings for a move of the mouse", PlayerSettingRanges.AimSensitivity, 1);
-        view.PovSlider = SliderRow(card, "PointOfView", "Point of view", "Your eye lower or higher over the rib", PlayerSettingRanges.PointOfView, 2);
-        view.PoiSlider = SliderRow(card, "PointOfImpact", "Point of impact", "The shot pattern lower or higher on the bead", PlayerSettingRanges.PointOfImpact, 3);
-        view.ShowHitPosToggle = CheckBox(card, "ShowHitPosition", "Show where the shot passed", new Vector2(-250f, -196f), 320f);
+        view.SensitivitySlider = SliderRow(card, "Sensitivity", "Aim sensitivity", "Gun swing per move of the mouse", PlayerSettingRanges.AimSensitivity, 1);
+        view.PovSlider = SliderRow(card, "PointOfView", "Point of view", "Eye lower or higher over the rib", PlayerSettingRanges.PointOfView, 2);
+        view.PoiSlider = SliderRow(card, "PointOfImpact", "Point of impact", "Pattern lower or higher on the bead", PlayerSettingRanges.PointOfImpact, 3);
+        view.ShowHitPosToggle = CheckBox(card, "ShowHitPosition", "Show where the shot passed", new Vector2(-230f, -196f), 360f);
         MenuWidgets.Button(card, "Reset", "RESET TO DEFAULTS", new Vector2(275f, -196f), new Vector2(260f, ButtonHeight), HudStyle.ButtonFace, view.ResetToDefaults);
         return page;
     }
