@@ -132,4 +132,24 @@ public sealed class PopupManagerTests : IDisposable
         Assert.True(stray.IsDestroyed);
         Assert.Equal([SkeetRules], Remembered());
     }
+
+    [Theory]
+    [InlineData(TrapRules, 1136, 640)]
+    [InlineData(TrapRules, 1920, 1080)]
+    [InlineData(SkeetRules, 1136, 640)]
+    [InlineData(SkeetRules, 1920, 1080)]
+    [InlineData("Expired Dialog", 1136, 640)]
+    [InlineData("Expired Dialog", 1920, 1080)]
+    public void EveryPopupFitsTheWindowWithItsTextsInsideTheirBoxes(string popup, int width, int height)
+    {
+        scene.Host.Input.ScreenWidth = width;
+        scene.Host.Input.ScreenHeight = height;
+        Prefab template = new[] { Popups.TrapRulesTemplate!, Popups.SkeetRulesTemplate!, Popups.ExpiredDialogTemplate! }.Single(t => t.Name == popup);
+        GameObject shown = Popups.DisplayPopup(template)!;
+        shown.GetComponent<ExpiredDialog>()?.SetMessage(ExpiredDialog.CouldNotVerify, retryEnabled: true);
+        scene.Host.RunFrames(2);
+
+        PanelFitChecks.InsideTheWindow(shown.Transform.Find("Card")!.GameObject, width, height);
+        PanelFitChecks.TextsFitTheirBoxes(shown);
+    }
 }

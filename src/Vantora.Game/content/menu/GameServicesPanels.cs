@@ -23,7 +23,7 @@ internal static class GameServicesPanels
 
     private static GameObject BuildAchievements(GameObject host, GameServicesScreens screens)
     {
-        GameObject screen = Element("Achievements", host.Transform);
+        GameObject screen = Element("AchievementsScreen", host.Transform);
         GameObject card = ShadedCard(screen, AchievementsCardSize);
         Line(card, "Title", "ACHIEVEMENTS", HudStyle.TitleSize, HudStyle.Amber, 232f, 44f, bold: true);
         IReadOnlyList<AchievementInfo> achievements = GameServicesCatalog.Achievements;
@@ -42,8 +42,8 @@ internal static class GameServicesPanels
 
         GameObject track = Element("Progress", row.Transform);
         Place(track, Centre, new Vector2(170f, 0f), new Vector2(240f, 14f));
-        Panel(track, HudStyle.Shade with { A = 0.9f });
-        Image bar = Picture(Stretched("Bar", track.Transform), HudSprites.Panel, HudStyle.Clay);
+        Plain(track, HudStyle.Shade with { A = 0.9f });
+        Image bar = Plain(Stretched("Bar", track.Transform), HudStyle.Clay);
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
@@ -56,7 +56,7 @@ internal static class GameServicesPanels
 
     private static GameObject BuildLeaderboards(GameObject host, GameServicesScreens screens)
     {
-        GameObject screen = Element("Leaderboards", host.Transform);
+        GameObject screen = Element("LeaderboardsScreen", host.Transform);
         GameObject card = ShadedCard(screen, LeaderboardsCardSize);
         Line(card, "Title", "LEADERBOARDS", HudStyle.TitleSize, HudStyle.Amber, 232f, 44f, bold: true);
         Line(card, "Caption", "YOUR BEST ON EACH LEVEL", HudStyle.CaptionSize, HudStyle.Muted, 198f, 22f);

@@ -14,9 +14,17 @@ internal static class MenuWidgets
     public static GameObject ShadedCard(GameObject root, Vector2 size)
     {
         root.EnsureRectTransform().Stretch();
-        Image shade = Picture(Stretched("Shade", root.Transform), HudSprites.Panel, HudStyle.Shade, sliced: true);
-        shade.RaycastTarget = true;
+        Plain(Stretched("Shade", root.Transform), HudStyle.Shade).RaycastTarget = true;
         return Card(root, size);
+    }
+
+    /// <summary>A plain rectangle: for shades and for bars too thin for the panel's rounded corners.</summary>
+    public static Image Plain(GameObject element, Color colour)
+    {
+        Image image = element.AddComponent<Image>();
+        image.Color = colour;
+        image.RaycastTarget = false;
+        return image;
     }
 
     /// <summary>A centred card that shrinks to fit a small window.</summary>
@@ -52,14 +60,14 @@ internal static class MenuWidgets
     {
         GameObject track = Element(name, parent.Transform);
         Place(track, Centre, position, new Vector2(width, TrackHeight));
-        Image trackFace = Panel(track, HudStyle.ButtonFace with { A = 1f });
+        Image trackFace = Plain(track, HudStyle.ButtonFace with { A = 1f });
         // The track is thin; a taller clear strip over it makes the whole row easy to grab.
-        Image grab = Picture(Stretched("Grab", track.Transform), HudSprites.Panel, Color.Clear, sliced: true);
+        Image grab = Plain(Stretched("Grab", track.Transform), Color.Clear);
         grab.RectTransform.SizeDelta = new Vector2(0f, HandleSide);
         grab.RaycastTarget = true;
         trackFace.RaycastTarget = true;
 
-        Image fill = Panel(Stretched("Fill", track.Transform), HudStyle.Clay);
+        Image fill = Plain(Stretched("Fill", track.Transform), HudStyle.Clay);
         Image handle = Picture(Element("Handle", track.Transform), HudSprites.Disc, HudStyle.Cream);
         handle.RectTransform.Set(new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Centre, Vector2.Zero, new Vector2(HandleSide, HandleSide - TrackHeight));
         handle.RaycastTarget = true;
@@ -78,13 +86,13 @@ internal static class MenuWidgets
     {
         GameObject row = Element(name, parent.Transform);
         Place(row, Centre, position, new Vector2(width, CheckSide));
-        Image hit = Picture(row, HudSprites.Panel, Color.Clear, sliced: true);
+        Image hit = Plain(row, Color.Clear);
         hit.RaycastTarget = true;
         GameObject box = Element("Box", row.Transform);
         box.EnsureRectTransform().Set(Left, Left, Left, Vector2.Zero, new Vector2(CheckSide, CheckSide));
         Panel(box, HudStyle.ButtonFace with { A = 1f });
-        Image mark = Panel(Stretched("Mark", box.Transform), HudStyle.Clay);
-        mark.RectTransform.SizeDelta = new Vector2(-12f, -12f);
+        Image mark = Plain(Stretched("Mark", box.Transform), HudStyle.Clay);
+        mark.RectTransform.SizeDelta = new Vector2(-14f, -14f);
         Text label = Label(row, "Caption", caption, 20, HudStyle.Cream, TextAnchor.MiddleLeft);
         label.RectTransform.OffsetMin = new Vector2(CheckSide + 14f, 0f);
 
