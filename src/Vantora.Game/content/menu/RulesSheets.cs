@@ -7,7 +7,7 @@ internal static class RulesSheets
     public const string SkeetTitle = "SKEET";
 
     public const string Trap =
-        "Five stations stand in a line behind a trench of fifteen machines, three in front of each.\n" +
+        "Five stations stand in a line behind a trench of fifteen machines, three facing each station.\n" +
         "• Call for the target: a clay leaves at once from one of your three machines, at an angle and height you cannot know.\n" +
         "• A clay is broken when a visible piece comes off it; each broken clay scores one.\n" +
         "• One shot per clay, except in the two-shot game, where a second shot may break a clay the first one missed.\n" +
