@@ -53,6 +53,19 @@ public sealed class SettingsViewTests : IDisposable
     }
 
     [Fact]
+    public void APageMadeFromTheTemplateShowsTheStoredSettingsToo()
+    {
+        PanelsScene panels = PanelsScene.Start(seed: StoredSettings);
+        scene = panels;
+
+        MenuPanels.SettingsPageTemplate.Instantiate(panels.CanvasObject.Transform);
+        panels.Host.RunFrames(2);
+
+        Assert.Equal(-6f, View.PovSlider!.Value);
+        Assert.Equal(panels.Host.Input.ScreenWidth, scene.Named(MenuPanels.SettingsPageName).RectTransform!.ScreenRect.Width, 1);
+    }
+
+    [Fact]
     public void OpeningThePageOnAFreshStoreLeavesTheSettingsUnstored()
     {
         WithThePage();

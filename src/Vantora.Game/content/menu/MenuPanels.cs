@@ -8,6 +8,9 @@ public static class MenuPanels
 {
     public const string SettingsPageName = "Settings Page";
 
+    /// <summary>The settings page as a template, for a page stack that makes each page it shows from a template.</summary>
+    public static readonly Prefab SettingsPageTemplate = new(SettingsPageName, SettingsPage.Fill);
+
     /// <summary>Builds the settings page's template under <paramref name="templates"/>; the page stack shows copies of it.</summary>
     public static GameObject BuildSettingsPage(Transform templates)
     {

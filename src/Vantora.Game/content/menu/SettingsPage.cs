@@ -25,6 +25,14 @@ internal static class SettingsPage
     public static GameObject Build(string name, Transform parent)
     {
         GameObject page = Stretched(name, parent);
+        Fill(page);
+        return page;
+    }
+
+    /// <summary>Makes <paramref name="page"/> the settings page: stretched over its parent, with the card and its controls.</summary>
+    public static void Fill(GameObject page)
+    {
+        page.EnsureRectTransform().Stretch();
         SettingsView view = page.AddComponent<SettingsView>();
         GameObject card = Card(page, CardSize);
         Line(card, "Title", "SETTINGS", HudStyle.TitleSize, HudStyle.Cream, 208f, 44f, bold: true);
@@ -35,7 +43,6 @@ internal static class SettingsPage
         view.PoiSlider = SliderRow(card, "PointOfImpact", "Point of impact", "Pattern lower or higher on the bead", PlayerSettingRanges.PointOfImpact, 3);
         view.ShowHitPosToggle = CheckBox(card, "ShowHitPosition", "Show where the shot passed", new Vector2(-230f, -196f), 360f);
         MenuWidgets.Button(card, "Reset", "RESET TO DEFAULTS", new Vector2(275f, -196f), new Vector2(260f, ButtonHeight), HudStyle.ButtonFace, view.ResetToDefaults);
-        return page;
     }
 
     private static void BuildQualityRow(GameObject card, SettingsView view)
