@@ -10,6 +10,9 @@ public sealed class PlatformServices : IEngineSystem
 
     public IReplayRecorder ReplayRecorder { get; set; } = new UnsupportedReplayRecorder();
 
+    /// <summary>The online service's version check, or null while the game plays without one.</summary>
+    public IVersionCheck? VersionCheck { get; set; }
+
     public IPerformanceProbe PerformanceProbe { get; set; } = new FixedPerformanceProbe(FixedPerformanceProbe.FastDeviceSeconds);
 
     /// <summary>

@@ -5,16 +5,21 @@ namespace Vantora.Desktop.Tests.Smoke;
 /// <summary>Runs the built game as its own process, the way a player starts it, and collects what it printed.</summary>
 internal static class GameProcess
 {
-    public static (int ExitCode, string Output) Run(params string[] args)
+    public static (int ExitCode, string Output) Run(params string[] args) => RunProgram("Vantora.dll", args);
+
+    /// <summary>Runs another program built beside the tests, such as the bench with its own scenes in the game's window.</summary>
+    public static (int ExitCode, string Output) RunProgram(string program, params string[] args)
     {
-        Finished run = Start(args).WaitForExit();
+        Finished run = Start(program, args).WaitForExit();
         return (run.ExitCode, run.Output + run.Errors);
     }
 
     /// <summary>Starts the game and returns at once, so several copies can run side by side.</summary>
-    public static Running Start(params string[] args)
+    public static Running Start(params string[] args) => Start("Vantora.dll", args);
+
+    private static Running Start(string program, string[] args)
     {
-        string game = Path.Combine(AppContext.BaseDirectory, "Vantora.dll");
+        string game = Path.Combine(AppContext.BaseDirectory, program);
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
             RedirectStandardOutput = true,
