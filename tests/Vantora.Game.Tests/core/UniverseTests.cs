@@ -6,7 +6,7 @@ namespace Vantora.Game.Tests.Core;
 
 public sealed class UniverseTests : IDisposable
 {
-    private static readonly Type[] GameManagerClasses = [typeof(GameManager), typeof(ResourcePool)];
+    private static readonly Type[] GameManagerClasses = [typeof(GameManager), typeof(MainMenuManager), typeof(ResourcePool)];
 
     private readonly GameStartup game = GameStartup.Start();
 
@@ -67,7 +67,7 @@ public sealed class UniverseTests : IDisposable
         Assert.Single(game.ObjectsNamed("Universe"));
         foreach (Type type in GameManagerClasses) Assert.Single(game.ObjectsNamed(type.Name));
         Assert.Same(first, GameManager.Instance);
-        Assert.Equal(2, Locator.Managers.Length);
+        Assert.Equal(GameManagerClasses.Length, Locator.Managers.Length);
         Assert.Equal(GameContent.StartupSceneIndex, game.World.Scenes.ActiveSceneIndex);
     }
 
@@ -78,7 +78,7 @@ public sealed class UniverseTests : IDisposable
         IManager[] snapshot = Locator.Managers;
         snapshot[0] = null!;
         Array.Resize(ref snapshot, 0);
-        Assert.Equal(2, Locator.Managers.Length);
+        Assert.Equal(GameManagerClasses.Length, Locator.Managers.Length);
         Assert.All(Locator.Managers, Assert.NotNull);
     }
 
@@ -90,7 +90,7 @@ public sealed class UniverseTests : IDisposable
 
         Locator.Deserialize(Locator.Instance!);
 
-        Assert.Equal(2, Locator.Managers.Length);
+        Assert.Equal(GameManagerClasses.Length, Locator.Managers.Length);
         Assert.Equal(RegisteredTypes().Distinct(), RegisteredTypes());
         Assert.NotSame(first, GameManager.Instance);
         Assert.Same(GameManager.Instance, Locator.Managers.OfType<GameManager>().Single());

@@ -56,9 +56,11 @@ internal sealed class MainMenuGame : IDisposable
 
     public void Click(string name) => ClickOn(OnPage(name));
 
+    /// <summary>A key pressed for one frame and let go in the next, so a second tap reads as a new press.</summary>
     public void Tap(KeyCode key)
     {
         Host.Input.TapKey(key);
+        Host.RunFrame();
         Host.RunFrame();
     }
 

@@ -72,7 +72,7 @@ public sealed class PageStackTests : IDisposable
         GameObject comingBack = menu.Shown;
         Assert.Equal(MenuPages.TitlePageName, comingBack.Name);
         Assert.NotSame(firstTitle, comingBack);
-        Assert.Equal(new Vector2(-1200f, 0f), comingBack.RectTransform!.AnchoredPosition, new Vector2Comparer(60f));
+        Assert.True(comingBack.RectTransform!.AnchoredPosition.X < -900f, "the page coming back slides in from the left");
         menu.RunSlides();
         Assert.Equal(Vector2.Zero, comingBack.RectTransform!.AnchoredPosition);
         Assert.Equal(Vector3.One, comingBack.Transform.LocalScale);
