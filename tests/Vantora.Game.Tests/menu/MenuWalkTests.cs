@@ -70,4 +70,29 @@ public sealed class MenuWalkTests : IDisposable
         menu.Tap(KeyCode.Return);
         AssertTrapRangeLoadsWithBeginnerTrap();
     }
+
+    [Fact]
+    public void ThePointerOverAButtonLightsItUp()
+    {
+        Button play = menu.OnPage("Play").GetComponent<Button>()!;
+        menu.Host.Input.MousePosition = play.RectTransform.ScreenRect.Center;
+        menu.Host.RunFrame();
+        Assert.Equal(SelectionState.Highlighted, play.CurrentState);
+        menu.Host.Input.MousePosition = Vector2.One;
+        menu.Host.RunFrame();
+        Assert.Equal(SelectionState.Normal, play.CurrentState);
+    }
+
+    [Fact]
+    public void TheBackKeyWhileAGameLoadsDoesNotStrandTheLoadingCover()
+    {
+        menu.Click("Play");
+        menu.RunSlides();
+        menu.Click("Open");
+        menu.RunSlides();
+        menu.Click("Trap Beginner");
+        menu.Tap(KeyCode.Escape);
+        Assert.Equal(MenuPages.TrapPageName, menu.Shown.Name);
+        AssertTrapRangeLoadsWithBeginnerTrap();
+    }
 }
