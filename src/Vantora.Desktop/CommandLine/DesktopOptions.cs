@@ -43,6 +43,9 @@ public sealed record DesktopOptions
     /// <summary>The scene to open once the game has started, by build index.</summary>
     public int? Scene { get; init; }
 
+    /// <summary>The main menu opens on this page (by name), reached from the title page.</summary>
+    public string? MenuPage { get; init; }
+
     /// <summary>Where the demo's shooter holds the bead off its point, in pixels of the 640-high reference (x right, y up).</summary>
     public Vector2 DemoHold { get; init; }
 

@@ -35,6 +35,10 @@ internal static class GameOptions
                 if (!TryPoint(value, out Vector2 hold)) return $"--demo-hold takes X,Y in pixels from -640 to 640 (such as 0,-80), not '{value}'";
                 options = options with { DemoHold = hold };
                 return null;
+            case "--menu-page":
+                if (MenuPages.PathTo(value) is null) return $"--menu-page opens one of the menu's pages ({string.Join(", ", MenuPages.All.Select(p => p.Name))}), not '{value}'";
+                options = options with { MenuPage = value };
+                return null;
             case "--picture-after-call":
                 if (!TrySeconds(value, out float seconds)) return $"--picture-after-call takes seconds from 0 to 10, not '{value}'";
                 options = options with { PictureAfterCall = seconds };
@@ -50,6 +54,8 @@ internal static class GameOptions
     {
         if (options.Demo is null && given.Contains("--difficulty")) return "--difficulty chooses the demo's difficulty, so it needs --demo";
         if (options.Demo is not null && options.Scene is not null) return "--demo opens the trap range itself, so it cannot be used with --scene";
+        if (options.MenuPage is not null && (options.Demo is not null || options.Scene is not (null or BuildIndices.MainMenu)))
+            return "--menu-page opens a page of the main menu, so it cannot be used with --demo or another --scene";
         if (options.Demo is null && given.Contains("--demo-hold")) return "--demo-hold steers the demo's shooter, so it needs --demo";
         if ((options.Demo is null || options.ScreenshotPath is null) && given.Contains("--picture-after-call"))
             return "--picture-after-call times a demo's picture, so it needs --demo and --screenshot";

@@ -6,7 +6,7 @@ public static class UsageText
     public const string Text = """
         Usage: vantora [options]
 
-        With no option the game opens its window on the trap range (Olympic trap, beginner).
+        With no option the game opens its window on the main menu.
 
         Options:
           --headless             run without a window, sound or drawing (600 frames unless --frames says)
@@ -30,6 +30,8 @@ public static class UsageText
                                  first call for a target
           --seed N               seed of the game's random source (default 1); a run repeats exactly
           --scene N              open the scene with build index N once the game has started
+          --menu-page NAME       open the main menu on the page NAME (such as "Trap Page"), reached from
+                                 the title page, so that going back retraces the way
           --quality N            graphics quality 0 (fastest) to 4 (beautiful) for this run
           --help                 show this text
 

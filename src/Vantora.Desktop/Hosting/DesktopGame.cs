@@ -5,7 +5,7 @@ namespace Vantora.Desktop.Hosting;
 
 /// <summary>
 /// Makes the world the executable runs: the data folder and seed, the game's scenes and content, the start-up
-/// scene, and what comes after it: the demo, the scene asked for, or (until the menu exists) the trap range.
+/// scene, and what comes after it: the demo, the scene asked for, or the main menu.
 /// </summary>
 public static class DesktopGame
 {
@@ -36,6 +36,7 @@ public static class DesktopGame
             director.Hold = options.DemoHold;
             return new DemoRun(director, fingers);
         }
+        if (options.MenuPage is { } page) MenuPageLaunch.Start(page);
         int scene = options.Scene ?? PlayableGames.DefaultSceneIndex;
         if (scene > GameContent.MainMenuSceneIndex) DirectLaunch.Start(scene, PlayableGames.DefaultRules, PlayableGames.DefaultDifficulty, quality);
         return null;

@@ -2,11 +2,11 @@ namespace Vantora.Game.Core;
 
 /// <summary>
 /// The games that can be played today, the scene each rules set is played in, and the one the game opens when
-/// nothing else is chosen. The chooser, the demo and the command line all read them from here.
+/// nothing else is chosen. The menu, the demo and the command line all read them from here.
 /// </summary>
 public static class PlayableGames
 {
-    /// <summary>The trap disciplines, in the order the chooser shows them.</summary>
+    /// <summary>The trap disciplines, in the order the menu's trap page shows them.</summary>
     public static readonly GameRules[] TrapDisciplines =
         [GameRules.Trap, GameRules.Trap25shots1, GameRules.Trap25shots2, GameRules.Double_Trap];
 
@@ -18,7 +18,7 @@ public static class PlayableGames
 
     public const GameRules DefaultRules = GameRules.Trap;
     public const GameDifficulty DefaultDifficulty = GameDifficulty.Beginner;
-    public const int DefaultSceneIndex = BuildIndices.TrapRange;
+    public const int DefaultSceneIndex = BuildIndices.MainMenu;
 
     /// <summary>The build index of the scene <paramref name="rules"/> are played in.</summary>
     public static int SceneOf(GameRules rules) => rules switch

@@ -11,17 +11,21 @@ public sealed class SocialMenu : Behaviour
     public static readonly Vector3 Shown = Vector3.Zero;
     public static readonly Vector3 Hidden = new(0f, 205f, 0f);
 
-    /// <summary>The menu calls this when a page is opened.</summary>
-    public void MainMenuManager_OnPageOpened(GameObject page) => SlideFor(page);
+    protected override void Start()
+    {
+        Listen(MainMenuManager.PageOpenedEvent, MainMenuManager_OnPageOpened);
+        Listen(MainMenuManager.ReturnedToPageEvent, MainMenuManager_OnReturnedToPage);
+    }
 
-    /// <summary>The menu calls this when the player goes back to a page.</summary>
-    public void MainMenuManager_OnReturnedToPage(GameObject page, bool isRoot) => SlideFor(page);
+    private void MainMenuManager_OnPageOpened(Prefab page) => SlideFor(page);
+
+    private void MainMenuManager_OnReturnedToPage(Prefab page, bool isRoot) => SlideFor(page);
 
     public void ShowLeaderboards() => PlatformServices.Of(GameObject.World).GameServices.ShowLeaderboards();
 
     public void ShowAchievements() => PlatformServices.Of(GameObject.World).GameServices.ShowAchievements();
 
-    private void SlideFor(GameObject page)
+    private void SlideFor(Prefab page)
     {
         if (GetComponent<SpringInterpolator>() is { } spring) spring.TargetPos = page.Name == ShownOnPage ? Shown : Hidden;
     }

@@ -9,18 +9,20 @@ public sealed class WatchReplaysButton : Behaviour
     public const string ShownOnPage = "Title Page";
     private const float ShowDelay = 0.3f;
 
-    /// <summary>The menu calls this once it shows its first page: the button comes in when that is the title page.</summary>
-    public void PageStackStarted(GameObject? currentPage)
+    /// <summary>Follows the menu's pages; when the menu already stands on the title page, the button comes in.</summary>
+    protected override void Start()
     {
-        if (currentPage is not null && currentPage.Name == ShownOnPage) Invoke(nameof(ShowDelayed), ShowDelay);
+        Listen(MainMenuManager.PageOpenedEvent, MainMenuManager_OnPageOpened);
+        Listen(MainMenuManager.ReturnedToPageEvent, MainMenuManager_OnReturnedToPage);
+        if (MainMenuManager.Instance?.CurrentPage is { Name: ShownOnPage }) Invoke(nameof(ShowDelayed), ShowDelay);
     }
 
-    public void MainMenuManager_OnPageOpened(GameObject page)
+    private void MainMenuManager_OnPageOpened(Prefab page)
     {
         if (page.Name != ShownOnPage) SlideOut();
     }
 
-    public void MainMenuManager_OnReturnedToPage(GameObject page, bool isRoot)
+    private void MainMenuManager_OnReturnedToPage(Prefab page, bool isRoot)
     {
         if (page.Name == ShownOnPage) Invoke(nameof(ShowDelayed), ShowDelay);
         else SlideOut();

@@ -22,6 +22,15 @@ public sealed class CommandLineParserTests
         Assert.False(options.FixedFrameTime);
     }
 
+    [Theory]
+    [InlineData("Trap Page")]
+    [InlineData("Title Page")]
+    public void TheMenuCanOpenOnAnyOfItsPages(string page)
+    {
+        Assert.Equal(page, Options("--menu-page", page, "--scene", "1").MenuPage);
+        Assert.Contains("--menu-page", UsageText.Text);
+    }
+
     [Fact]
     public void TheDemoPlaysEveryDisciplineTheGameOffersAndTheHelpNamesThem()
     {
@@ -114,6 +123,8 @@ public sealed class CommandLineParserTests
     [InlineData("cannot be used with --scene", "--demo", "Trap", "--scene", "6")]
     [InlineData("not '100'", "--scene", "100")]
     [InlineData("not '5'", "--quality", "5")]
+    [InlineData("not 'Cellar'", "--menu-page", "Cellar")]
+    [InlineData("cannot be used with --demo or another --scene", "--menu-page", "Trap Page", "--scene", "6")]
     public void BadCommandLinesSayWhatIsWrong(string message, params string[] args)
     {
         CommandLineResult result = CommandLineParser.Parse(args);

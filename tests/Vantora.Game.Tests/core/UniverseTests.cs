@@ -6,7 +6,7 @@ namespace Vantora.Game.Tests.Core;
 
 public sealed class UniverseTests : IDisposable
 {
-    private static readonly Type[] GameManagerClasses = [typeof(GameManager), typeof(PopupManager), typeof(ResourcePool)];
+    private static readonly Type[] GameManagerClasses = [typeof(GameManager), typeof(MainMenuManager), typeof(PopupManager), typeof(ResourcePool)];
 
     private readonly GameStartup game = GameStartup.Start();
 

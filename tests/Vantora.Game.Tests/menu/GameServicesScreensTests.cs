@@ -12,7 +12,7 @@ public sealed class GameServicesScreensTests : IDisposable
     private PanelsScene WithTheSocialMenu(int width = 1136, int height = 640)
     {
         scene = PanelsScene.Start(width: width, height: height);
-        scene.Named("SocialMenu").GetComponent<SocialMenu>()!.MainMenuManager_OnPageOpened(new GameObject(SocialMenu.ShownOnPage));
+        MainMenuManager.Instance!.OpenPage(new Prefab(SocialMenu.ShownOnPage, _ => { }));
         scene.Host.RunSeconds(1.5f);
         return scene;
     }

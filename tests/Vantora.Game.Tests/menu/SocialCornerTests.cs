@@ -3,8 +3,8 @@ using Vantora.Game.Tests.Disciplines;
 namespace Vantora.Game.Tests.Menu;
 
 /// <summary>
-/// The social menu and the replay button follow the pages the menu opens. The menu's page events reach them through
-/// their handlers, called here as the menu manager calls them.
+/// The social menu and the replay button follow the pages the menu opens: pages are opened and closed on the menu's
+/// page stack, whose events the corners listen to.
 /// </summary>
 public sealed class SocialCornerTests : IDisposable
 {
@@ -21,20 +21,15 @@ public sealed class SocialCornerTests : IDisposable
 
     private static Vector3 Target(Behaviour corner) => corner.GetComponent<SpringInterpolator>()!.TargetPos;
 
-    private static GameObject Page(string name) => new(name);
+    private static MainMenuManager Pages => MainMenuManager.Instance!;
 
-    private void Opened(string page)
-    {
-        GameObject template = Page(page);
-        Social.MainMenuManager_OnPageOpened(template);
-        Replays.MainMenuManager_OnPageOpened(template);
-    }
+    private static void Opened(string page) => Pages.OpenPage(new Prefab(page, _ => { }));
 
-    private void ReturnedTo(string page, bool isRoot)
+    /// <summary>Opens a page over the one on top, then goes back to the one below it.</summary>
+    private static void BackFrom(string page)
     {
-        GameObject template = Page(page);
-        Social.MainMenuManager_OnReturnedToPage(template, isRoot);
-        Replays.MainMenuManager_OnReturnedToPage(template, isRoot);
+        Opened(page);
+        Pages.ClosePage();
     }
 
     private bool OnScreen(string name)
@@ -44,17 +39,17 @@ public sealed class SocialCornerTests : IDisposable
     }
 
     [Fact]
-    public void BothCornersWaitAboveTheScreenAtFirst()
+    public void OnTheTitlePageOnlyTheReplayButtonComesIn()
     {
         scene.Host.RunSeconds(1f);
         Assert.False(OnScreen("SocialMenu"));
-        Assert.False(OnScreen("WatchReplaysButton"));
+        Assert.True(OnScreen("WatchReplaysButton"));
     }
 
     [Fact]
     public void OpeningTheOnlinePageSlidesTheSocialMenuInAndTheReplayButtonOut()
     {
-        ReturnedTo(WatchReplaysButton.ShownOnPage, isRoot: true);
+        BackFrom("Trap Page");
         scene.Host.RunSeconds(1.5f);
         Assert.True(OnScreen("WatchReplaysButton"));
 
@@ -70,8 +65,10 @@ public sealed class SocialCornerTests : IDisposable
     [Fact]
     public void ReturningToTheTitlePageSlidesTheReplayButtonInAFewTenthsLater()
     {
+        scene.Host.RunSeconds(1f);
         Opened("Trap Page");
-        ReturnedTo(WatchReplaysButton.ShownOnPage, isRoot: true);
+        Assert.Equal(SocialMenu.Hidden, Target(Replays));
+        Pages.ClosePage();
 
         scene.Host.RunSeconds(0.25f);
         Assert.Equal(SocialMenu.Hidden, Target(Replays));
@@ -82,7 +79,7 @@ public sealed class SocialCornerTests : IDisposable
     [Fact]
     public void APageOpenedBeforeTheReplayButtonCameInKeepsItOut()
     {
-        ReturnedTo(WatchReplaysButton.ShownOnPage, isRoot: true);
+        BackFrom("Trap Page");
         scene.Host.RunSeconds(0.1f);
         Opened("Trap Page");
 
@@ -94,14 +91,12 @@ public sealed class SocialCornerTests : IDisposable
     [Fact]
     public void TheReplayButtonOpensTheReplayBrowserAndStaysOutWhereReplaysAreNotSupported()
     {
-        Replays.PageStackStarted(Page(WatchReplaysButton.ShownOnPage));
         scene.Host.RunSeconds(1.5f);
         scene.Click(scene.Named("Watch"));
         Assert.Equal(["Browse"], recorder.Calls);
 
         recorder.IsSupported = false;
-        Opened("Trap Page");
-        ReturnedTo(WatchReplaysButton.ShownOnPage, isRoot: true);
+        BackFrom("Trap Page");
         scene.Host.RunSeconds(1f);
         Assert.Equal(SocialMenu.Hidden, Target(Replays));
     }

@@ -22,7 +22,7 @@ public static class GameContent
     private static void RegisterScenes(SceneManager scenes)
     {
         scenes.Register(StartupSceneIndex, "Startup", StartupScene.Build);
-        scenes.Register(MainMenuSceneIndex, "MainMenu", MainMenuPlaceholderScene.Build);
+        scenes.Register(MainMenuSceneIndex, "MainMenu", MainMenuScene.Build);
         scenes.Register(TrapRangeSceneIndex, TrapRangeScene.Name, TrapRangeScene.Build);
     }
 }

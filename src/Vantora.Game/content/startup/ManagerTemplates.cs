@@ -8,6 +8,7 @@ public static class ManagerTemplates
         Add(resources, new Prefab(nameof(GameManager), BuildGameManager));
         Add(resources, new Prefab(nameof(ResourcePool), root => root.AddComponent<ResourcePool>()));
         Add(resources, new Prefab(nameof(PopupManager), MenuPopups.BuildPopupManager));
+        Add(resources, new Prefab(nameof(MainMenuManager), root => root.AddComponent<MainMenuManager>().StartPage = MenuPages.Title));
     }
 
     private static void Add(ResourceRegistry resources, Prefab template) =>
