@@ -23,6 +23,7 @@ public static class GamePools
         foreach (PoolEntry entry in Entries) Add(pools, entry);
         CreateArcadeEffects(pools);
         TargetPools.Create(pools);
+        PigeonFlocks.Create(pools);
     }
 
     /// <summary>
