@@ -47,6 +47,7 @@ public sealed partial class PigeonHuntGameState
         birdFlocks.Add(flock);
 
         FlockCalls calls = CallsFor(flock);
+        calls.Arrived(FlockLeavesAfter);
         Timers.After(FlockLeavesAfter, calls.EvadeFlock, FlocksTag);
         Timers.After(RemainingTime / GameSeconds * 6f + 4.5f, instantiateNewFlock, FlocksTag);
         Timers.After(AimHelpersDelay, delayedAddAimHelpers, FlocksTag);

@@ -17,7 +17,7 @@ public sealed class PigeonFlocks
     private const float HitRadius = 0.2f;
 
     /// <summary>A bird far off is drawn at least this wide, in pixels of the 640-high reference screen.</summary>
-    private const float MinimumPixels = 9f;
+    private const float MinimumPixels = 14f;
 
     private readonly PigeonModel town = new(PigeonColours.Plumage, PigeonColours.Neck, PigeonColours.Tips, "TownPigeon");
     private readonly PigeonModel wood = new(PigeonColours.WoodPlumage, PigeonColours.WoodNeck, PigeonColours.WoodTips, "WoodPigeon");
