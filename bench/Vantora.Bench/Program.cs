@@ -3,8 +3,16 @@ using Vantora.Bench.Window;
 using Vantora.Desktop;
 
 // dotnet run -c Release --project bench/Vantora.Bench -- [name ...]   (no name runs them all; "list" lists them)
-// dotnet run -c Release --project bench/Vantora.Bench -- window [game options]   (the game with the test range as scene 90)
-if (args.Length >= 1 && args[0] == "window") return ProgramRunner.Run(args[1..], Console.Out, Console.Error, TestScene.Register);
+// dotnet run -c Release --project bench/Vantora.Bench -- window [game options]   (the game with the test range as scene 90
+// and the crowded pigeon hunt as scene 91)
+if (args.Length >= 1 && args[0] == "window")
+{
+    return ProgramRunner.Run(args[1..], Console.Out, Console.Error, world =>
+    {
+        TestScene.Register(world);
+        PigeonCrowd.Register(world);
+    });
+}
 if (args.Length == 1 && args[0] is "list" or "--list")
 {
     foreach (IBenchmark benchmark in BenchmarkCatalog.All) Console.WriteLine($"{benchmark.Name,-12} {benchmark.Description}");

@@ -10,7 +10,7 @@ public sealed partial class PigeonHuntGameState
     private const float AimHelpersDelay = 0.1f;
 
     /// <summary>The scheduled calls about each flock object, made once per pooled flock and kept.</summary>
-    private readonly Dictionary<BirdFlock, FlockCalls> flockCalls = new();
+    private readonly Dictionary<BirdFlock, FlockCalls> flockCalls = new(16);
 
     /// <summary>Flocks that fled and are not yet back in their pool.</summary>
     private readonly List<BirdFlock> fledFlocks = new(8);
@@ -143,7 +143,7 @@ public sealed partial class PigeonHuntGameState
         BirdFlock? flock = PigeonTarget.FlockOf(target);
         if (flock is null || target.GetComponent<IFlockBird>() is null) return;
         score.AddPoints(1);
-        if (ScoreText is not null) ScoreText.Content = score.TotalScore().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (ScoreText is not null) ScoreText.Content = PointsTexts.Of(score.TotalScore());
         if (Shotgun is not null)
         {
             List<GameObject> candidates = Shotgun.AimHelperTargetCandidates!;
