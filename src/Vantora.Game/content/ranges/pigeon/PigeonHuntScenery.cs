@@ -35,12 +35,12 @@ public static class PigeonHuntScenery
     {
         var random = new RandomSource(ScenerySeed);
         SetUpLightAndAir(parent);
-        AddMesh(parent, "Sky", Sky(), unlit: true, background: true);
-        AddMesh(parent, "Fields", Fields(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldBehind);
-        AddMesh(parent, "Hills", Hills(random));
-        AddMesh(parent, "Farm", Farm());
-        AddMesh(parent, "Hedgerows", Hedgerows(random)).TerrainDetail = TerrainDetailKind.Tree;
-        AddMesh(parent, "Copses", Copses(random)).TerrainDetail = TerrainDetailKind.Tree;
+        SceneryMesh.Add(parent, "Sky", SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1), unlit: true, background: true);
+        SceneryMesh.Add(parent, "Fields", Fields(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldBehind);
+        SceneryMesh.Add(parent, "Hills", Hills(random));
+        SceneryMesh.Add(parent, "Farm", Farm());
+        SceneryMesh.Add(parent, "Hedgerows", Hedgerows(random)).TerrainDetail = TerrainDetailKind.Tree;
+        SceneryMesh.Add(parent, "Copses", Copses(random)).TerrainDetail = TerrainDetailKind.Tree;
     }
 
     private static void SetUpLightAndAir(Transform parent)
@@ -58,26 +58,6 @@ public static class PigeonHuntScenery
         Light light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.94f, 0.84f);
         light.Intensity = 1.05f;
-    }
-
-    private static MeshRenderer AddMesh(Transform parent, string name, Mesh mesh, bool unlit = false, bool background = false)
-    {
-        GameObject go = parent.CreateChild(name);
-        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = new Material(Color.White, name) { Unlit = unlit, Background = background };
-        renderer.IsStatic = true;
-        renderer.CastShadows = false;
-        return renderer;
-    }
-
-    private static Mesh Sky()
-    {
-        var builder = new SceneryBuilder();
-        // Clouds before the dome: drawn first, they hide the dome behind them from the depth test.
-        SkyDome.Clouds(builder, SkyRadius * 0.8f, new RandomSource(ScenerySeed + 1));
-        SkyDome.Hemisphere(builder, SkyRadius, Zenith, Horizon);
-        return builder.ToMesh("Sky");
     }
 
     /// <summary>Flat fields in a patchwork of meadow and stubble; the ground is level, so corpses land where physics says.</summary>
@@ -161,26 +141,11 @@ public static class PigeonHuntScenery
     private static Mesh Hills(RandomSource random)
     {
         var builder = new SceneryBuilder();
-        HillBand(builder, random.Range(0f, 100f), 520f, 700f, 0f, Hill, SceneryBuilder.Shade(Hill, 1.15f));
-        HillBand(builder, random.Range(0f, 100f), 760f, 900f, 25f, FarRidge, SceneryBuilder.Shade(FarRidge, 1.08f));
+        float nearSeed = random.Range(0f, 100f);
+        HillBand.Add(builder, 520f, 700f, 0f, Hill, SceneryBuilder.Shade(Hill, 1.15f), x => HillHeight(x, nearSeed));
+        float farSeed = random.Range(0f, 100f);
+        HillBand.Add(builder, 760f, 900f, 25f, FarRidge, SceneryBuilder.Shade(FarRidge, 1.08f), x => HillHeight(x, farSeed));
         return builder.ToMesh("Hills");
-    }
-
-    private static void HillBand(SceneryBuilder builder, float seed, float near, float far, float lift, Color foot, Color crest)
-    {
-        const int columns = 60;
-        const float spanHalf = 1000f;
-        for (int i = 0; i < columns; i++)
-        {
-            float x0 = -spanHalf + 2f * spanHalf * i / columns, x1 = -spanHalf + 2f * spanHalf * (i + 1) / columns;
-            float h0 = HillHeight(x0, seed) + lift, h1 = HillHeight(x1, seed) + lift;
-            int a = builder.Vertex(new(x0, -1f, near), Vector3.UnitY, foot);
-            int b = builder.Vertex(new(x1, -1f, near), Vector3.UnitY, foot);
-            int c = builder.Vertex(new(x1, h1, far), Vector3.UnitY, crest);
-            int d = builder.Vertex(new(x0, h0, far), Vector3.UnitY, crest);
-            builder.Triangle(a, b, c);
-            builder.Triangle(a, c, d);
-        }
     }
 
     private static float HillHeight(float x, float seed) =>
