@@ -38,7 +38,15 @@ public static class DesktopGame
         }
         if (options.MenuPage is { } page) MenuPageLaunch.Start(page);
         int scene = options.Scene ?? PlayableGames.DefaultSceneIndex;
-        if (scene > GameContent.MainMenuSceneIndex) DirectLaunch.Start(scene, PlayableGames.DefaultRules, PlayableGames.DefaultDifficulty, quality);
+        if (scene > GameContent.MainMenuSceneIndex) DirectLaunch.Start(scene, RulesPlayedIn(scene), PlayableGames.DefaultDifficulty, quality);
         return null;
+    }
+
+    /// <summary>The first rules a demo plays in <paramref name="scene"/> (the pigeon hunt's in scene 5), else the default rules.</summary>
+    private static GameRules RulesPlayedIn(int scene)
+    {
+        foreach (GameRules rules in PlayableGames.DemoRules)
+            if (PlayableGames.SceneOf(rules) == scene) return rules;
+        return PlayableGames.DefaultRules;
     }
 }

@@ -24,6 +24,10 @@ public static class PoolNames
     /// <summary>A falling pigeon.</summary>
     public const string PigeonCorpse = "PigeonCorpse";
 
+    /// <summary>The flocks of the pigeon hunt: the larger grey flock and the smaller flock of big dark birds.</summary>
+    public const string BirdFlockPigeon = "BirdFlockPigeon";
+    public const string BirdFlockPigeon2 = "BirdFlockPigeon2";
+
     public static readonly IReadOnlyList<string> All =
-        [ShotString, ShotgunSmoke, Shell, DustExplosion, Sparks, BirdHitPS, PigeonCorpse];
+        [ShotString, ShotgunSmoke, Shell, DustExplosion, Sparks, BirdHitPS, PigeonCorpse, BirdFlockPigeon, BirdFlockPigeon2];
 }

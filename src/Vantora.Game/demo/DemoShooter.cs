@@ -112,21 +112,34 @@ public sealed partial class DemoShooter : Behaviour
         }
     }
 
-    /// <summary>Between rounds: once the gun is ready for a pull, think a moment, then take hold of the gun.</summary>
+    /// <summary>
+    /// A range whose targets are out without a call (the hunt): the gun is up for grabs and every tap of the second
+    /// finger is a shot.
+    /// </summary>
+    private bool GunIsFree => Shotgun!.targetsReleased && !Shotgun.pullRequested && Shotgun.State != ShotgunControls.FirearmState.Holstered;
+
+    /// <summary>Between rounds: once the gun is ready for a pull (or free), think a moment, then take hold of the gun.</summary>
     private void Wait()
     {
-        if (!Shotgun!.pullRequested || Shotgun.reloading || phaseTime < waitFor) return;
+        if (!(Shotgun!.pullRequested || GunIsFree) || Shotgun.reloading || phaseTime < waitFor) return;
         finger = RestFinger;
         Fingers!.FingerDown(AimFinger, finger);
         Enter(Phase.Mounting);
         waitFor = Random.Range(0.3f, 0.5f);
     }
 
-    /// <summary>The gun comes up to the shoulder; then the call for the target.</summary>
+    /// <summary>The gun comes up to the shoulder; then the call for the target, unless the targets are already out.</summary>
     private void Mount()
     {
         Fingers!.FingerMove(AimFinger, finger);
         if (phaseTime < waitFor) return;
+        if (GunIsFree)
+        {
+            currentTarget = null;
+            firstCallAt ??= clock;
+            Enter(Phase.Tracking);
+            return;
+        }
         if (!Shotgun!.pullRequested)
         {
             LowerGun();
@@ -168,7 +181,8 @@ public sealed partial class DemoShooter : Behaviour
 
     private bool ShouldFire(Vector2 error)
     {
-        if (Shotgun!.Ammo <= 0 || phaseTime - targetSeenAt < reaction) return false;
+        // A count below zero never runs out (the hunt).
+        if (Shotgun!.Ammo == 0 || phaseTime - targetSeenAt < reaction) return false;
         if (shotsAtTarget > 0 && phaseTime - lastShotAt < SecondShotDelay) return false;
         return error.Length() < FireTolerance * ReferenceScale;
     }

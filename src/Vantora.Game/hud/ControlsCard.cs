@@ -2,7 +2,8 @@ namespace Vantora.Game.Hud;
 
 /// <summary>
 /// The card that tells a new player the controls: shown in the first game after the program starts, out of the way
-/// while the game is paused (the pause menu says the same), and gone for good once the player calls for a target.
+/// while the game is paused (the pause menu says the same), and gone for good once the player calls for a target, or,
+/// where targets come without a call, pulls the trigger.
 /// </summary>
 public sealed class ControlsCard : Behaviour
 {
@@ -16,7 +17,11 @@ public sealed class ControlsCard : Behaviour
 
     public bool Shown => Card is { ActiveSelf: true };
 
-    protected override void Start() => Listen(ShotgunControls.OnPulledEvent, Dismiss);
+    protected override void Start()
+    {
+        Listen(ShotgunControls.OnPulledEvent, Dismiss);
+        Listen(ShootingGestureRecognizer.OnTriggeredEvent, Dismiss);
+    }
 
     protected override void Update()
     {

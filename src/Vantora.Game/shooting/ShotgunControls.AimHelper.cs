@@ -63,10 +63,24 @@ public sealed partial class ShotgunControls : IAimView
         GameObject? target = AimHelp.Target;
         if (PlayerCamera is null || target is null) return;
         Transform muzzle = CurrentMuzzle;
-        Vector3? velocity = target.GetComponent<Rigidbody>()?.Velocity;
+        Vector3? velocity = LeadVelocity(target);
         float pointOfImpact = GameManager.Instance?.PlayerPoi ?? 0f;
         AimHelp.UpdateAimAdjust(u, this, muzzle.Position, muzzle.Forward, target.Transform.Position, velocity,
             Screen.Width, Ammo, pointOfImpact, Time.DeltaTime);
+    }
+
+    /// <summary>
+    /// The velocity the helper leads <paramref name="target"/> by, or none for a target without a body, which is not
+    /// led: a bird of a flock (the target or one of its children) by its heading and flight speed, anything else by its
+    /// body's velocity.
+    /// </summary>
+    public static Vector3? LeadVelocity(GameObject target)
+    {
+        Rigidbody? body = target.GetComponent<Rigidbody>();
+        if (body is null) return null;
+        IFlockBird? bird = target.GetComponentInChildren<IFlockBird>();
+        if (bird is Component member) return member.Transform.Forward * bird.Speed;
+        return body.Velocity;
     }
 
     /// <summary>How hard to brake a movement along one axis (see <see cref="AimHelper.BrakeFactor"/>).</summary>

@@ -74,7 +74,7 @@ public sealed class ArcadeEffectPoolsTests : IDisposable
     [Fact]
     public void TakingFromAPoolNoSceneMadeSaysWhichOne()
     {
-        var error = Assert.Throws<KeyNotFoundException>(() => Pools.Take("BirdFlockPigeon", OverTheField, Quaternion.Identity));
-        Assert.Contains("'BirdFlockPigeon'", error.Message);
+        var error = Assert.Throws<KeyNotFoundException>(() => Pools.Take("BirdFlockSwallow", OverTheField, Quaternion.Identity));
+        Assert.Contains("'BirdFlockSwallow'", error.Message);
     }
 }

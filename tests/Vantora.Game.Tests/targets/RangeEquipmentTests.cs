@@ -108,6 +108,7 @@ public sealed class RangeEquipmentTests
 
     private sealed class Bird : Behaviour, IFlockBird
     {
+        public float Speed => 0f;
     }
 
     [Fact]

@@ -2,8 +2,8 @@ namespace Vantora.Game.Content.Effects;
 
 /// <summary>
 /// The pooled effects of the arcade modes: the sparks of a hit on a pop-up target, the puff of feathers of a hit
-/// pigeon and the dead pigeon that tumbles to the ground. Small and cheap: a few particles each, and a pigeon of seven
-/// low-poly parts whose meshes and materials are made once per set and shared by every copy.
+/// pigeon and the dead pigeon that tumbles to the ground. Small and cheap: a few particles each, and a low-poly pigeon
+/// whose meshes and material are made once per set and shared by every copy.
 /// </summary>
 public sealed class ArcadeEffectPrefabs
 {
@@ -21,12 +21,7 @@ public sealed class ArcadeEffectPrefabs
 
     private readonly Material sparks = Glow(new Color(1f, 0.82f, 0.35f, 1f), "Sparks");
     private readonly Material feathers = Glow(new Color(0.86f, 0.86f, 0.88f, 0.9f), "Feathers");
-    private readonly Material plumage = new(new Color(0.46f, 0.5f, 0.56f), "Plumage");
-    private readonly Material wingTips = new(new Color(0.24f, 0.25f, 0.29f), "WingTips");
-    private readonly Mesh body = Mesh.Sphere(0.5f, 10, 6, "PigeonBody");
-    private readonly Mesh head = Mesh.Sphere(0.5f, 8, 5, "PigeonHead");
-    private readonly Mesh wing = Mesh.Box(new Vector3(0.22f, 0.012f, 0.1f), "PigeonWing");
-    private readonly Mesh tail = Mesh.Box(new Vector3(0.07f, 0.01f, 0.09f), "PigeonTail");
+    private readonly PigeonModel pigeon = new(PigeonColours.Plumage, PigeonColours.Neck, PigeonColours.Tips, "Corpse");
 
     /// <summary>A short spray of bright sparks thrown back off the plate; it bursts by itself when taken.</summary>
     public Prefab Sparks() => new(PoolNames.Sparks, root =>
@@ -69,13 +64,8 @@ public sealed class ArcadeEffectPrefabs
     public Prefab PigeonCorpse() => new(PoolNames.PigeonCorpse, root =>
     {
         root.Layer = PhysicsLayers.Debris;
-        Part(root, "Body", body, plumage, Vector3.Zero, new Vector3(0.11f, 0.1f, 0.22f));
-        Part(root, "Head", head, plumage, new Vector3(0f, 0.05f, 0.14f), new Vector3(0.065f));
-        Part(root, "LeftWing", wing, plumage, new Vector3(-0.14f, 0.02f, 0.01f), Vector3.One);
-        Part(root, "RightWing", wing, plumage, new Vector3(0.14f, 0.02f, 0.01f), Vector3.One);
-        Part(root, "LeftWingTip", tail, wingTips, new Vector3(-0.27f, 0.02f, 0f), Vector3.One);
-        Part(root, "RightWingTip", tail, wingTips, new Vector3(0.27f, 0.02f, 0f), Vector3.One);
-        Part(root, "Tail", tail, wingTips, new Vector3(0f, 0.01f, -0.14f), Vector3.One);
+        // The last wing beat runs out and the wings stay spread.
+        pigeon.Build(root, loopWingBeat: false);
         Rigidbody fall = root.AddComponent<Rigidbody>();
         fall.Mass = CorpseMass;
         fall.Drag = 0.4f;
@@ -84,13 +74,6 @@ public sealed class ArcadeEffectPrefabs
         root.AddComponent<SphereCollider>().Radius = CorpseRadius;
         root.AddComponent<PooledLifetime>().Seconds = CorpseSeconds;
     });
-
-    private static void Part(GameObject root, string name, Mesh mesh, Material material, Vector3 position, Vector3 scale)
-    {
-        GameObject part = ShotEffectPrefabs.AddMesh(root, name, mesh, material);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-    }
 
     /// <summary>Particles carry their own light: unlit, and blended over what is behind them.</summary>
     private static Material Glow(Color color, string name)

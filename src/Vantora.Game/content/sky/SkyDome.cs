@@ -6,6 +6,18 @@ public static class SkyDome
     private const int Segments = 32;
     private const int Rings = 10;
 
+    /// <summary>
+    /// The whole sky of a range as one mesh: clouds from <paramref name="cloudSeed"/> at 0.8 of the radius, then the dome.
+    /// The clouds come first: drawn first, they hide the dome behind them from the depth test.
+    /// </summary>
+    public static Mesh Mesh(float radius, Color zenith, Color horizon, int cloudSeed)
+    {
+        var builder = new SceneryBuilder();
+        Clouds(builder, radius * 0.8f, new RandomSource(cloudSeed));
+        Hemisphere(builder, radius, zenith, horizon);
+        return builder.ToMesh("Sky");
+    }
+
     /// <summary>A dome from <paramref name="zenith"/> overhead to <paramref name="horizon"/> at and a little below eye level.</summary>
     public static void Hemisphere(SceneryBuilder builder, float radius, Color zenith, Color horizon)
     {

@@ -10,7 +10,7 @@ public static class GamePools
     private static readonly List<PoolEntry> Entries =
     [
         new(PoolNames.ShotString, ShotEffectPrefabs.ShotCloud, 4),
-        new(PoolNames.ShotgunSmoke, ShotEffectPrefabs.Smoke, 2),
+        new(PoolNames.ShotgunSmoke, ShotEffectPrefabs.Smoke, 5),
         new(PoolNames.Shell, ShotEffectPrefabs.Shell, 3),
         new(ShotHoleScale.SmallPool, () => HudPrefabs.ShotHole(ShotHoleScale.SmallPool), 6),
         new(ShotHoleScale.MediumPool, () => HudPrefabs.ShotHole(ShotHoleScale.MediumPool), 8),
@@ -23,6 +23,7 @@ public static class GamePools
         foreach (PoolEntry entry in Entries) Add(pools, entry);
         CreateArcadeEffects(pools);
         TargetPools.Create(pools);
+        PigeonFlocks.Create(pools);
     }
 
     /// <summary>
@@ -33,8 +34,9 @@ public static class GamePools
     {
         var effects = new ArcadeEffectPrefabs();
         Add(pools, new PoolEntry(PoolNames.Sparks, effects.Sparks, 3));
-        Add(pools, new PoolEntry(PoolNames.BirdHitPS, effects.BirdHitPS, 2));
-        Add(pools, new PoolEntry(PoolNames.PigeonCorpse, effects.PigeonCorpse, 3));
+        // A shot into a flock can bring down several pigeons at once, and their corpses fall for a few seconds.
+        Add(pools, new PoolEntry(PoolNames.BirdHitPS, effects.BirdHitPS, 10));
+        Add(pools, new PoolEntry(PoolNames.PigeonCorpse, effects.PigeonCorpse, 8));
     }
 
     private static void Add(PoolService pools, PoolEntry entry)

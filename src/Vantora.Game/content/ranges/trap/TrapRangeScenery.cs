@@ -38,14 +38,14 @@ public static class TrapRangeScenery
     {
         var random = new RandomSource(ScenerySeed);
         SetUpLightAndAir(parent);
-        AddMesh(parent, "Sky", Sky(), unlit: true, background: true);
-        AddMesh(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldBehind);
-        AddMesh(parent, "Stripes", MownStripes(random));
-        AddMesh(parent, "StationsAndTrench", TrapRangeTrench.Build());
-        AddMesh(parent, "Fences", Fences());
-        AddMesh(parent, "Hills", Hills(random));
+        SceneryMesh.Add(parent, "Sky", SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1), unlit: true, background: true);
+        SceneryMesh.Add(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldBehind);
+        SceneryMesh.Add(parent, "Stripes", MownStripes(random));
+        SceneryMesh.Add(parent, "StationsAndTrench", TrapRangeTrench.Build());
+        SceneryMesh.Add(parent, "Fences", Fences());
+        SceneryMesh.Add(parent, "Hills", Hills(random));
         Mesh[] treeLine = TreeLine(random);
-        for (int i = 0; i < treeLine.Length; i++) AddMesh(parent, "TreeLine", treeLine[i]).TerrainDetail = TerrainDetailKind.Tree;
+        for (int i = 0; i < treeLine.Length; i++) SceneryMesh.Add(parent, "TreeLine", treeLine[i]).TerrainDetail = TerrainDetailKind.Tree;
     }
 
     private static void SetUpLightAndAir(Transform parent)
@@ -64,28 +64,6 @@ public static class TrapRangeScenery
         Light light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.86f);
         light.Intensity = 1.05f;
-    }
-
-    private static MeshRenderer AddMesh(Transform parent, string name, Mesh mesh, bool unlit = false, bool background = false)
-    {
-        GameObject go = parent.CreateChild(name);
-        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        var material = new Material(Color.White, name) { Unlit = unlit, Background = background };
-        renderer.SharedMaterial = material;
-        renderer.IsStatic = true;
-        renderer.CastShadows = false;
-        return renderer;
-    }
-
-    /// <summary>A dome from a deep blue zenith to a pale horizon that meets the haze, with flat clouds inside it.</summary>
-    private static Mesh Sky()
-    {
-        var builder = new SceneryBuilder();
-        // Clouds before the dome: drawn first, they hide the dome behind them from the depth test.
-        SkyDome.Clouds(builder, SkyRadius * 0.8f, new RandomSource(ScenerySeed + 1));
-        SkyDome.Hemisphere(builder, SkyRadius, Zenith, Horizon);
-        return builder.ToMesh("Sky");
     }
 
     private static Mesh Field(RandomSource random)
@@ -170,26 +148,11 @@ public static class TrapRangeScenery
     private static Mesh Hills(RandomSource random)
     {
         var builder = new SceneryBuilder();
-        HillBand(builder, random.Range(0f, 100f), 360f, 520f, 0f, Hill, SceneryBuilder.Shade(Hill, 1.15f));
-        HillBand(builder, random.Range(0f, 100f), 640f, 820f, 30f, FarRidge, SceneryBuilder.Shade(FarRidge, 1.08f));
+        float nearSeed = random.Range(0f, 100f);
+        HillBand.Add(builder, 360f, 520f, 0f, Hill, SceneryBuilder.Shade(Hill, 1.15f), x => HillHeight(x, nearSeed));
+        float farSeed = random.Range(0f, 100f);
+        HillBand.Add(builder, 640f, 820f, 30f, FarRidge, SceneryBuilder.Shade(FarRidge, 1.08f), x => HillHeight(x, farSeed));
         return builder.ToMesh("Hills");
-    }
-
-    private static void HillBand(SceneryBuilder builder, float seed, float near, float far, float lift, Color foot, Color crest)
-    {
-        const int columns = 60;
-        const float spanHalf = 1000f;
-        for (int i = 0; i < columns; i++)
-        {
-            float x0 = -spanHalf + 2f * spanHalf * i / columns, x1 = -spanHalf + 2f * spanHalf * (i + 1) / columns;
-            float h0 = HillHeight(x0, seed) + lift, h1 = HillHeight(x1, seed) + lift;
-            int a = builder.Vertex(new(x0, -1f, near), Vector3.UnitY, foot);
-            int b = builder.Vertex(new(x1, -1f, near), Vector3.UnitY, foot);
-            int c = builder.Vertex(new(x1, h1, far), Vector3.UnitY, crest);
-            int d = builder.Vertex(new(x0, h0, far), Vector3.UnitY, crest);
-            builder.Triangle(a, b, c);
-            builder.Triangle(a, c, d);
-        }
     }
 
     private static float HillHeight(float x, float seed) =>
