@@ -69,6 +69,7 @@ public sealed class Lifecycle
         if (buildDepth > 0)
         {
             UpdateActiveFlags(gameObject);
+            world.Objects.MarkHierarchyChanged();
             return;
         }
         List<Component> batch = spareActivationBatches.Count > 0 ? spareActivationBatches.Pop() : new List<Component>();
@@ -87,6 +88,7 @@ public sealed class Lifecycle
         {
             batch.Clear();
             spareActivationBatches.Push(batch);
+            world.Objects.MarkHierarchyChanged();
         }
     }
 
@@ -217,6 +219,7 @@ public sealed class Lifecycle
         DestroyComponents(gameObject);
         gameObject.IsDestroyed = true;
         listsDirty = true;
+        world.Objects.MarkHierarchyChanged();
         foreach (Transform child in gameObject.Transform.Children.ToArray()) DestroyTree(child.GameObject);
     }
 
@@ -247,6 +250,7 @@ public sealed class Lifecycle
         c.EngineDestroy();
         c.IsDestroyed = true;
         listsDirty = true;
+        world.Objects.MarkHierarchyChanged();
     }
 
     /// <summary>Drops destroyed behaviours from the frame lists.</summary>
