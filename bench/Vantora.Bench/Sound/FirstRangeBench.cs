@@ -20,6 +20,8 @@ internal sealed class FirstRangeBench : IBenchmark
         using var host = new HeadlessHost(new WorldOptions { Seed = 3 });
         long registered = Stopwatch.GetTimestamp();
         GameContent.Register(host.World);
+        // As a game that is heard does: a headless world leaves its sounds unmade.
+        SoundBank.WarmUpInBackground();
         host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
         for (int frame = 0; frame < 6; frame++)
         {

@@ -19,7 +19,7 @@ internal sealed class SoundSynthesisBench : IBenchmark
     public void Run()
     {
         long first = Stopwatch.GetTimestamp();
-        _ = SoundBank.Shared;
+        _ = SoundBank.Synthesise();
         double cold = Stopwatch.GetElapsedTime(first).TotalMilliseconds;
         double bank = Time(() => _ = SoundBank.Synthesise());
         double scene = Median(BuildTrapRange);

@@ -7,7 +7,8 @@ namespace Vantora.Bench.Trap;
 /// <summary>
 /// Whole demo games of each trap discipline, headless at 1/60 s frames, as fast as the machine goes: games and
 /// frames per second, and what the frames of steady play allocate (frames in which a round starts or ends do some
-/// bookkeeping; a frame of flight, swing and shot should allocate nothing).
+/// bookkeeping; a frame of flight, swing and shot should allocate nothing). Games per CPU second count only the time
+/// the game's thread ran, so they stay comparable on a machine busy with other work.
 /// </summary>
 internal sealed class TrapDemoBench : IBenchmark
 {
@@ -27,11 +28,14 @@ internal sealed class TrapDemoBench : IBenchmark
         foreach (GameRules rules in AllRules)
         {
             var games = new Stopwatch();
+            double cpuSeconds = 0;
             long frames = 0, allocating = 0, bytes = 0, hits = 0, targets = 0;
             for (int seed = 1; seed <= GamesPerRules; seed++)
             {
                 games.Start();
+                double cpuBefore = ThreadCpuClock.Seconds();
                 Stats stats = Play(rules, seed, out DemoResult result);
+                cpuSeconds += ThreadCpuClock.Seconds() - cpuBefore;
                 games.Stop();
                 frames += stats.Frames;
                 allocating += stats.AllocatingFrames;
@@ -40,7 +44,7 @@ internal sealed class TrapDemoBench : IBenchmark
                 targets += result.ScoreSheet.Length;
             }
             double seconds = games.Elapsed.TotalSeconds;
-            Console.WriteLine($"trap demo {rules,-13}: {GamesPerRules / seconds:0.0} games/s, {frames / seconds:0} frames/s; " +
+            Console.WriteLine($"trap demo {rules,-13}: {GamesPerRules / seconds:0.0} games/s ({GamesPerRules / cpuSeconds:0.0} per CPU second), {frames / seconds:0} frames/s; " +
                 $"{allocating} of {frames} frames allocated ({bytes / (double)frames:0.0} bytes/frame on average); hit {hits} of {targets}");
         }
     }

@@ -69,6 +69,8 @@ public sealed class AudioWorld : IEngineSystem
         voice.SentVolume = voice.Volume;
         voice.SentPitch = voice.Pitch;
         voice.SentPan = voice.Placement.Pan;
+        // A deferred clip is made here, on the game's thread, never in the sound device's mixing callback.
+        if (backend is not null) _ = clip.Samples;
         voice.Handle = backend?.Play(clip, voice.SentVolume, voice.SentPitch, voice.SentPan, voice.Delay, loop) ?? -1;
         if (oneShot) source.OneShotsPlaying++;
         else source.ClipVoicesPlaying++;

@@ -48,6 +48,9 @@ public abstract class Collider : Behaviour
     internal bool IsRegistered { get; set; }
     internal Aabb WorldBounds;
 
+    /// <summary>The box this collider had when the broad phase was last filled.</summary>
+    internal Aabb GridBounds;
+
     /// <summary>Attached to a body that the simulation moves (not kinematic).</summary>
     internal bool IsMovedBySimulation => AttachedRigidbody is { IsKinematic: false };
 

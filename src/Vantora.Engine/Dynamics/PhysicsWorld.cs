@@ -20,6 +20,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private int nextColliderId = 1;
     private bool attachmentsDirty;
     private bool shapesDirty;
+    // Set when colliders came or went since the broad phase was last filled; moved shapes are found by comparing.
+    private bool gridMembersChanged = true;
 
     /// <summary>Acceleration of every body that uses gravity.</summary>
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -41,6 +43,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         {
             grid.CellSize = value;
             shapesDirty = true;
+            gridMembersChanged = true;
         }
     }
 
@@ -88,6 +91,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         grounds.Clear();
         ClearContacts();
         grid.Clear();
+        gridMembersChanged = true;
     }
 
     /// <summary>One simulation step of <paramref name="dt"/> seconds.</summary>
@@ -112,6 +116,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         else colliders.Add(collider);
         attachmentsDirty = true;
         shapesDirty = true;
+        gridMembersChanged = true;
     }
 
     internal void Unregister(Collider collider)
@@ -124,6 +129,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         collider.AttachedRigidbody = null;
         attachmentsDirty = true;
         shapesDirty = true;
+        gridMembersChanged = true;
     }
 
     internal void Register(Rigidbody body)
@@ -173,10 +179,31 @@ public sealed partial class PhysicsWorld : IEngineSystem
         for (int i = 0; i < grounds.Count; i++) grounds[i].RefreshShape();
     }
 
+    /// <summary>
+    /// Fills the broad phase again, unless it already holds these colliders with these boxes: between clays most
+    /// steps move nothing, and the same boxes give the same grid.
+    /// </summary>
     private void RebuildGrid()
     {
+        if (!gridMembersChanged && !AnyBoxMovedSinceGridFilled()) return;
+        gridMembersChanged = false;
         grid.Clear();
-        for (int i = 0; i < colliders.Count; i++) grid.Insert(colliders[i]);
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider collider = colliders[i];
+            grid.Insert(collider);
+            collider.GridBounds = collider.WorldBounds;
+        }
+    }
+
+    private bool AnyBoxMovedSinceGridFilled()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            Collider collider = colliders[i];
+            if (collider.WorldBounds.Min != collider.GridBounds.Min || collider.WorldBounds.Max != collider.GridBounds.Max) return true;
+        }
+        return false;
     }
 
     /// <summary>A collider's cached shape was refreshed outside a sync: the broad phase must be rebuilt before the next query.</summary>

@@ -107,13 +107,27 @@ public sealed partial class Camera : Behaviour, IRegistered
     private Matrix4x4 ComputeViewMatrix() =>
         Matrix4x4.CreateTranslation(-Transform.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(Transform.Rotation));
 
+    // The projection is asked for many times a frame (every clay that keeps its size on screen, every point put on
+    // the screen) and changes only with the field of view, the clip planes or the viewport's shape.
+    private Matrix4x4 projectionCache;
+    private Vector4 projectionCacheKey = new(float.NaN);
+
     private Matrix4x4 ComputeProjectionMatrix()
+    {
+        var key = new Vector4(FieldOfView, NearClipPlane, FarClipPlane, Aspect);
+        if (key == projectionCacheKey) return projectionCache;
+        projectionCache = ProjectionFor(key.W);
+        projectionCacheKey = key;
+        return projectionCache;
+    }
+
+    private Matrix4x4 ProjectionFor(float aspect)
     {
         float near = MathF.Max(NearClipPlane, 1e-4f);
         float far = MathF.Max(FarClipPlane, near * 1.001f);
         float f = 1f / MathF.Tan(Mathf.Clamp(FieldOfView, 0.01f, 179.9f) * Mathf.Deg2Rad * 0.5f);
         return new Matrix4x4(
-            f / Aspect, 0f, 0f, 0f,
+            f / aspect, 0f, 0f, 0f,
             0f, f, 0f, 0f,
             0f, 0f, (far + near) / (far - near), 1f,
             0f, 0f, -2f * far * near / (far - near), 0f);

@@ -5,6 +5,8 @@ namespace Vantora.Engine.Rendering;
 /// Triangles are wound clockwise as seen from their front side (the side the normal points to).
 /// <see cref="Version"/> grows with every change, so a renderer uploads a mesh again only when it changed.
 /// The procedural shapes live in the other parts of this class.
+/// <para>A mesh made with <see cref="Deferred"/> builds its geometry the first time anything reads it (a renderer
+/// drawing it, a bounds query): scenery of thousands of triangles costs nothing in a world that is never drawn.</para>
 /// </summary>
 public sealed partial class Mesh
 {
@@ -15,6 +17,9 @@ public sealed partial class Mesh
     private Vector2[] uvs = [];
     private Color[]? colors;
     private int[] triangles = [];
+    private Func<Mesh>? pendingBuild;
+    private int version;
+    private Bounds bounds;
 
     public Mesh(string name = "Mesh")
     {
@@ -27,25 +32,77 @@ public sealed partial class Mesh
     /// <summary>Unique in the process; renderers key their GPU copies by it.</summary>
     public int Id { get; }
 
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            BuildIfPending();
+            return version;
+        }
+    }
 
-    public Bounds Bounds { get; private set; }
+    public Bounds Bounds
+    {
+        get
+        {
+            BuildIfPending();
+            return bounds;
+        }
+    }
+
+    /// <summary>Whether the geometry of a <see cref="Deferred"/> mesh is still to be built.</summary>
+    public bool IsPending => pendingBuild is not null;
 
     /// <summary>Set by <see cref="Release"/>: the mesh will not be drawn again and its GPU copy can go.</summary>
     public bool IsReleased { get; private set; }
 
-    public int VertexCount => vertices.Length;
+    public int VertexCount => Built.vertices.Length;
 
-    public int TriangleCount => triangles.Length / 3;
+    public int TriangleCount => Built.triangles.Length / 3;
 
-    public IReadOnlyList<Vector3> Vertices => vertices;
-    public IReadOnlyList<Vector3> Normals => normals;
-    public IReadOnlyList<Vector2> Uvs => uvs;
+    public IReadOnlyList<Vector3> Vertices => Built.vertices;
+    public IReadOnlyList<Vector3> Normals => Built.normals;
+    public IReadOnlyList<Vector2> Uvs => Built.uvs;
 
     /// <summary>Per-vertex colours multiplied with the material colour, or null for none.</summary>
-    public IReadOnlyList<Color>? Colors => colors;
+    public IReadOnlyList<Color>? Colors => Built.colors;
 
-    public IReadOnlyList<int> Triangles => triangles;
+    public IReadOnlyList<int> Triangles => Built.triangles;
+
+    private Mesh Built
+    {
+        get
+        {
+            BuildIfPending();
+            return this;
+        }
+    }
+
+    /// <summary>
+    /// A mesh whose geometry <paramref name="build"/> makes on first read, then keeps. The build must depend only on
+    /// what it captured when the mesh was made (no shared random stream still in use, no state that changes later),
+    /// so the mesh comes out the same whenever it is first read.
+    /// </summary>
+    public static Mesh Deferred(string name, Func<Mesh> build)
+    {
+        ArgumentNullException.ThrowIfNull(build);
+        return new Mesh(name) { pendingBuild = build };
+    }
+
+    private void BuildIfPending()
+    {
+        if (pendingBuild is not { } build) return;
+        pendingBuild = null;
+        Mesh made = build();
+        made.BuildIfPending();
+        vertices = made.vertices;
+        normals = made.normals;
+        uvs = made.uvs;
+        colors = made.colors;
+        triangles = made.triangles;
+        bounds = made.bounds;
+        version++;
+    }
 
     /// <summary>
     /// Replaces the whole geometry. Missing normals are computed from the triangles; missing texture coordinates are
@@ -56,6 +113,7 @@ public sealed partial class Mesh
         ArgumentNullException.ThrowIfNull(vertices);
         ArgumentNullException.ThrowIfNull(triangles);
         Validate(vertices.Length, triangles, normals?.Length, uvs?.Length, colors?.Length);
+        pendingBuild = null;
         this.vertices = vertices;
         this.triangles = triangles;
         this.uvs = uvs ?? new Vector2[vertices.Length];
@@ -87,12 +145,13 @@ public sealed partial class Mesh
     public void MarkChanged()
     {
         RecalculateBounds();
-        Version++;
+        version++;
     }
 
     /// <summary>Smooth normals: the area-weighted average of the faces around each vertex.</summary>
     public void RecalculateNormals()
     {
+        BuildIfPending();
         Array.Clear(normals);
         for (int t = 0; t + 2 < triangles.Length; t += 3)
         {
@@ -104,14 +163,15 @@ public sealed partial class Mesh
         }
         for (int i = 0; i < normals.Length; i++)
             normals[i] = normals[i].LengthSquared() > 1e-20f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
-        Version++;
+        version++;
     }
 
     public void RecalculateBounds()
     {
+        BuildIfPending();
         if (vertices.Length == 0)
         {
-            Bounds = default;
+            bounds = default;
             return;
         }
         Vector3 min = vertices[0], max = vertices[0];
@@ -120,7 +180,7 @@ public sealed partial class Mesh
             min = Vector3.Min(min, v);
             max = Vector3.Max(max, v);
         }
-        Bounds = Bounds.FromMinMax(min, max);
+        bounds = Bounds.FromMinMax(min, max);
     }
 
     /// <summary>Says that the mesh is no longer used; renderers free its GPU copy.</summary>

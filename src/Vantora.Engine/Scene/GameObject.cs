@@ -92,9 +92,14 @@ public sealed class GameObject : EngineObject
         component.Attach(this);
         components.Add(component);
         component.OnAttached();
+        World.Objects.MarkHierarchyChanged();
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        World.Objects.MarkHierarchyChanged();
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -69,6 +69,7 @@ public sealed class Lifecycle
         if (buildDepth > 0)
         {
             UpdateActiveFlags(gameObject);
+            world.Objects.MarkHierarchyChanged();
             return;
         }
         List<Component> batch = spareActivationBatches.Count > 0 ? spareActivationBatches.Pop() : new List<Component>();
@@ -87,6 +88,7 @@ public sealed class Lifecycle
         {
             batch.Clear();
             spareActivationBatches.Push(batch);
+            world.Objects.MarkHierarchyChanged();
         }
     }
 
@@ -179,21 +181,39 @@ public sealed class Lifecycle
         startBatch.Clear();
     }
 
-    internal void RunFixedUpdate() => Run(fixedUpdates, static b => b.FixedUpdate());
-
-    internal void RunUpdate() => Run(updates, static b => b.Update());
-
-    internal void RunLateUpdate() => Run(lateUpdates, static b => b.LateUpdate());
-
-    private static void Run(List<Behaviour> list, Action<Behaviour> call)
+    // The three frame passes call their hook directly rather than through a delegate: they run for every behaviour
+    // every frame. Behaviours added during a pass wait for the next one; one removed on the way is skipped.
+    internal void RunFixedUpdate()
     {
-        int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
+        int count = fixedUpdates.Count;
+        for (int i = 0; i < count && i < fixedUpdates.Count; i++)
         {
-            Behaviour b = list[i];
-            if (b.Started && b.EnableCalled && !b.IsDestroyed) call(b);
+            Behaviour b = fixedUpdates[i];
+            if (IsRunning(b)) b.FixedUpdate();
         }
     }
+
+    internal void RunUpdate()
+    {
+        int count = updates.Count;
+        for (int i = 0; i < count && i < updates.Count; i++)
+        {
+            Behaviour b = updates[i];
+            if (IsRunning(b)) b.Update();
+        }
+    }
+
+    internal void RunLateUpdate()
+    {
+        int count = lateUpdates.Count;
+        for (int i = 0; i < count && i < lateUpdates.Count; i++)
+        {
+            Behaviour b = lateUpdates[i];
+            if (IsRunning(b)) b.LateUpdate();
+        }
+    }
+
+    private static bool IsRunning(Behaviour b) => b.Started && b.EnableCalled && !b.IsDestroyed;
 
     /// <summary>Destroys an object and its descendants: first every OnDisable of the tree, then every OnDestroy, depth first.</summary>
     internal void Destroy(GameObject gameObject)
@@ -217,6 +237,7 @@ public sealed class Lifecycle
         DestroyComponents(gameObject);
         gameObject.IsDestroyed = true;
         listsDirty = true;
+        world.Objects.MarkHierarchyChanged();
         foreach (Transform child in gameObject.Transform.Children.ToArray()) DestroyTree(child.GameObject);
     }
 
@@ -247,6 +268,7 @@ public sealed class Lifecycle
         c.EngineDestroy();
         c.IsDestroyed = true;
         listsDirty = true;
+        world.Objects.MarkHierarchyChanged();
     }
 
     /// <summary>Drops destroyed behaviours from the frame lists.</summary>

@@ -9,6 +9,15 @@ public sealed class ObjectRegistry
     /// <summary>Root objects in creation order (children are reached through their transforms).</summary>
     public IReadOnlyList<GameObject> Roots => roots;
 
+    /// <summary>
+    /// Grows whenever the shape of the hierarchy may have changed: an object made active or inactive, a behaviour
+    /// enabled or disabled, a component added or destroyed, a parent or sibling order changed. What walks the
+    /// hierarchy every frame (the interface's hit order) walks it again only when this moved on.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
+    internal void MarkHierarchyChanged() => HierarchyVersion++;
+
     internal void Register(GameObject gameObject) => roots.Add(gameObject);
 
     internal void OnParentChanged(GameObject gameObject)

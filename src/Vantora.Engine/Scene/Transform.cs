@@ -193,6 +193,7 @@ public class Transform : Component
         if (Parent is null) return;
         Parent.children.Remove(this);
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        GameObject.World.Objects.MarkHierarchyChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -213,11 +214,13 @@ public class Transform : Component
         }
         children.Clear();
         Parent = null;
+        GameObject.World.Objects.MarkHierarchyChanged();
     }
 
     internal void DetachForDestroy()
     {
         Parent?.children.Remove(this);
         Parent = null;
+        GameObject.World.Objects.MarkHierarchyChanged();
     }
 }

@@ -20,7 +20,12 @@ public sealed class Canvas : Behaviour
     public int SortingOrder
     {
         get => sortingOrder;
-        set => sortingOrder = value;
+        set
+        {
+            if (sortingOrder == value) return;
+            sortingOrder = value;
+            if (IsAttached) GameObject.World.Objects.MarkHierarchyChanged();
+        }
     }
 
     /// <summary>The screen size, in pixels, that the layout is made for.</summary>

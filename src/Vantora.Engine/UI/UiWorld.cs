@@ -17,7 +17,10 @@ public sealed partial class UiWorld : IEngineSystem
     private World? world;
     private GameObject? selected;
     private bool selecting;
-    private bool hitOrderCurrent;
+    private bool inPointerPass;
+    private bool hitOrderTaken;
+    private int hitOrderVersion;
+    private bool hitOrderValid;
     private int serial;
 
     /// <summary>Measures texts for layout; the desktop sets its font's measurer.</summary>
@@ -46,16 +49,17 @@ public sealed partial class UiWorld : IEngineSystem
     public void BeforeUpdate()
     {
         if (world is null) return;
-        hitOrder.Clear();
-        CollectGraphics(hitOrder);
-        hitOrderCurrent = true;
+        // The pass hit-tests every pointer against the interface as it stood when the pass began, even if a handler
+        // changes it on the way; a frame without pointers never looks at it.
+        inPointerPass = true;
+        hitOrderTaken = false;
         try
         {
             ProcessPointers(world.Input);
         }
         finally
         {
-            hitOrderCurrent = false;
+            inPointerPass = false;
         }
         UpdateSelected(world.Input);
     }
@@ -69,6 +73,7 @@ public sealed partial class UiWorld : IEngineSystem
     {
         canvases.Clear();
         hitOrder.Clear();
+        hitOrderValid = false;
         selected = null;
         CurrentEventSystem = null;
     }
@@ -120,11 +125,10 @@ public sealed partial class UiWorld : IEngineSystem
     /// <summary>The topmost graphic at a screen point (pixels, bottom-left origin) that takes pointers, or null.</summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
-        if (!hitOrderCurrent)
+        if (!inPointerPass || !hitOrderTaken)
         {
-            // Outside the pointer pass the interface may have changed since the last frame.
-            hitOrder.Clear();
-            CollectGraphics(hitOrder);
+            RefreshHitOrder();
+            hitOrderTaken = inPointerPass;
         }
         for (int i = hitOrder.Count - 1; i >= 0; i--)
         {
@@ -135,14 +139,33 @@ public sealed partial class UiWorld : IEngineSystem
         return null;
     }
 
+    /// <summary>
+    /// Collects the graphics in hit order again when the hierarchy changed since they were last collected: walking
+    /// the whole interface for every pointer in every frame costs far more than the hit tests themselves.
+    /// </summary>
+    private void RefreshHitOrder()
+    {
+        int version = world?.Objects.HierarchyVersion ?? 0;
+        if (hitOrderValid && version == hitOrderVersion) return;
+        hitOrder.Clear();
+        CollectGraphics(hitOrder);
+        hitOrderVersion = version;
+        hitOrderValid = world is not null;
+    }
+
     internal int NextSerial() => ++serial;
 
     internal void AddCanvas(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        hitOrderValid = false;
     }
 
-    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        hitOrderValid = false;
+    }
 
     internal void SetEventSystem(EventSystem eventSystem, bool enabled)
     {

@@ -20,10 +20,12 @@ public sealed class FadeInOut : Behaviour
     // active yet has not woken, and a fade asked for before then must not be undone when it wakes.
     private bool opacitiesSetUp;
 
-    // Reused on every application so a running fade allocates nothing.
+    // Reused on every application so a running fade allocates nothing, and gathered again only when the hierarchy
+    // changed since they were gathered: a fade touches the same elements frame after frame.
     private readonly List<Renderer> renderers = new();
     private readonly List<Image> images = new();
     private readonly List<Text> texts = new();
+    private int renderersVersion = -1, imagesVersion = -1, textsVersion = -1;
 
     public float Alpha => alpha;
 
@@ -96,10 +98,19 @@ public sealed class FadeInOut : Behaviour
         foreach (Text text in Collect(texts)) text.Color = text.Color.WithAlpha(value);
     }
 
-    private List<T> Collect<T>(List<T> into) where T : class
+    private List<Renderer> Collect(List<Renderer> into) => Collect(into, ref renderersVersion);
+
+    private List<Image> Collect(List<Image> into) => Collect(into, ref imagesVersion);
+
+    private List<Text> Collect(List<Text> into) => Collect(into, ref textsVersion);
+
+    private List<T> Collect<T>(List<T> into, ref int gatheredAt) where T : class
     {
+        int version = GameObject.World.Objects.HierarchyVersion;
+        if (gatheredAt == version) return into;
         into.Clear();
         GameObject.GetComponentsInChildren(into, includeInactive: true);
+        gatheredAt = version;
         return into;
     }
 

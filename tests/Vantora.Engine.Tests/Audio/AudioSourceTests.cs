@@ -35,6 +35,37 @@ public sealed class AudioSourceTests : IDisposable
         Assert.False(source.IsPlaying);
     }
 
+    [Fact]
+    public void ADeferredClipPlaysItsLengthUnheardWithoutMakingItsSamplesAndMakesThemOnceWhenRead()
+    {
+        int made = 0;
+        AudioClip deferred = AudioClip.Deferred("shot", 22050, 44100, () =>
+        {
+            made++;
+            return halfSecond.Samples.ToArray();
+        });
+        AudioSource source = MakeSource(deferred);
+        Assert.Equal(0.5f, deferred.Length, 5);
+        source.Play();
+        host.RunFrames(28, 1f / 60f);
+        Assert.True(source.IsPlaying);
+        host.RunFrames(3, 1f / 60f);
+        Assert.False(source.IsPlaying);
+        Assert.True(deferred.IsPending);
+
+        Assert.Equal(halfSecond.Samples, deferred.Samples);
+        Assert.Same(deferred.Samples, deferred.Samples);
+        Assert.Equal(1, made);
+        Assert.False(deferred.IsPending);
+    }
+
+    [Fact]
+    public void ADeferredClipThatMakesTheWrongNumberOfSamplesSaysSoWhereTheyAreRead()
+    {
+        AudioClip wrong = AudioClip.Deferred("short", 100, 44100, () => new float[99]);
+        Assert.Throws<InvalidOperationException>(() => wrong.Samples);
+    }
+
     [Theory]
     [InlineData(2f, 0.2f, true)]
     [InlineData(2f, 0.3f, false)]

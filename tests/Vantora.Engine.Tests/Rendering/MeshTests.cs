@@ -106,4 +106,42 @@ public sealed class MeshTests
     {
         Assert.True(Vector3.Distance(expected, bounds.Size) < 1e-4f, $"expected size {expected}, got {bounds.Size}");
     }
+
+    [Fact]
+    public void ADeferredMeshIsBuiltOnceOnItsFirstReadWithTheGeometryItsBuildMakes()
+    {
+        int builds = 0;
+        Mesh deferred = Mesh.Deferred("Crate", () =>
+        {
+            builds++;
+            return Mesh.Box(new Vector3(1f, 2f, 3f));
+        });
+        Assert.True(deferred.IsPending);
+        Assert.Equal(0, builds);
+
+        Assert.Equal(new Vector3(1f, 2f, 3f), deferred.Bounds.Size);
+        Mesh box = Mesh.Box(new Vector3(1f, 2f, 3f));
+        Assert.Equal(box.Vertices, deferred.Vertices);
+        Assert.Equal(box.Triangles, deferred.Triangles);
+        Assert.Equal(box.Normals, deferred.Normals);
+        int version = deferred.Version;
+        Assert.Equal(version, deferred.Version);
+        Assert.Equal(1, builds);
+        Assert.False(deferred.IsPending);
+        Assert.Equal("Crate", deferred.Name);
+    }
+
+    [Fact]
+    public void GeometrySetOnADeferredMeshReplacesItsBuild()
+    {
+        bool built = false;
+        Mesh deferred = Mesh.Deferred("Crate", () =>
+        {
+            built = true;
+            return Mesh.Box(1f);
+        });
+        deferred.SetData([Vector3.Zero, Vector3.UnitX, Vector3.UnitZ], [0, 2, 1]);
+        Assert.Equal(3, deferred.VertexCount);
+        Assert.False(built);
+    }
 }

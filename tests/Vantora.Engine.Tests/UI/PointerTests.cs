@@ -41,6 +41,42 @@ public sealed class PointerTests
         Assert.Same(back, scene.Ui.Raycast(new Vector2(160, 50)));
     }
 
+    [Fact]
+    public void AStillPointerIsOverWhateverTheInterfaceChangesPutUnderIt()
+    {
+        using var scene = new UiScene();
+        Image back = scene.Add<Image>("Back", new Rect(0, 0, 400, 400));
+        Image card = scene.Add<Image>("Card", new Rect(100, 100, 100, 100));
+        var overlay = new GameObject("Overlay").AddComponent<Canvas>();
+        Image popup = UiScene.Add<Image>("Popup", new Rect(0, 0, 400, 400), overlay);
+        overlay.SortingOrder = -1;
+        card.GameObject.SetActive(false);
+        var point = new Vector2(150, 150);
+        scene.MoveMouse(point);
+        Assert.True(scene.Ui.IsPointerOverGameObject());
+        Assert.Same(back.GameObject, scene.Ui.GetPointer(PointerEventData.MousePointerId)!.PointerEnter);
+
+        (string Change, Action Apply, Graphic Over)[] steps =
+        [
+            ("shown", () => card.GameObject.SetActive(true), card),
+            ("sent behind", () => card.Transform.SetAsFirstSibling(), back),
+            ("brought forward", () => back.Transform.SetAsFirstSibling(), card),
+            ("overlay raised", () => overlay.SortingOrder = 1, popup),
+            ("popup disabled", () => popup.Enabled = false, card),
+            ("card moved under another", () => card.Transform.SetParent(popup.Transform, worldPositionStays: true), card),
+            ("overlay hidden", () => overlay.GameObject.SetActive(false), back),
+            ("back destroyed", () => EngineObject.DestroyImmediate(back.GameObject), back),
+        ];
+        foreach ((string change, Action apply, Graphic over) in steps)
+        {
+            apply();
+            scene.Host.RunFrame();
+            GameObject? entered = scene.Ui.GetPointer(PointerEventData.MousePointerId)!.PointerEnter;
+            if (change == "back destroyed") Assert.False(EngineObject.IsAlive(entered), change);
+            else Assert.True(over.GameObject == entered, change);
+        }
+    }
+
     /// <summary>Lets pointers through on the left half of its element, as a slanted button's transparent corner would.</summary>
     private sealed class RightHalfOnly : Behaviour, ICanvasRaycastFilter
     {

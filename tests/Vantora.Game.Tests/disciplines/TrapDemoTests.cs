@@ -54,6 +54,17 @@ public sealed class TrapDemoTests
         Assert.Equal(first.ToJson(), Play(5).ToJson());
     }
 
+    [Fact]
+    public void AGameNobodyWatchesNeverBuildsTheMeshesOnlyDrawingNeeds()
+    {
+        using var demo = DemoGame.Start(GameRules.Trap, GameDifficulty.Beginner, seed: 2);
+        Assert.True(demo.Host.RunUntil(() => demo.Director.Finished, MaxFrames));
+
+        var unbuilt = demo.Host.World.GetSystem<RenderWorld>().Renderers
+            .OfType<MeshRenderer>().Where(r => r.Mesh is { IsPending: true }).Select(r => r.Mesh!.Name).ToHashSet();
+        Assert.True(unbuilt.IsSupersetOf(new HashSet<string> { "Sky", "Field", "Stripes", "StationsAndTrench", "Fences", "Hills", "TreeLine", "LeftHand", "OverUnder" }), string.Join(", ", unbuilt));
+    }
+
     private static void AssertEveryMachineThrewOnceFromItsStation(TrapGameState state, List<int> stations)
     {
         Assert.Equal(Enumerable.Range(0, 15), state.ThrownTraps.Order());

@@ -18,12 +18,12 @@ public sealed class ClayMeshes
     public const float Thickness = 0.065f;
     public const float DomeHeight = 0.025f;
 
-    public Mesh Clay { get; } = PaintedClay();
-    public Mesh Half { get; } = Wedge("ClayHalf", 0f, ModelRadius, 180f, 12);
-    public Mesh Quarter { get; } = Wedge("ClayQuarter", 0f, ModelRadius, 90f, 6);
+    public Mesh Clay { get; } = Mesh.Deferred("Clay", PaintedClay);
+    public Mesh Half { get; } = Mesh.Deferred("ClayHalf", static () => Wedge("ClayHalf", 0f, ModelRadius, 180f, 12));
+    public Mesh Quarter { get; } = Mesh.Deferred("ClayQuarter", static () => Wedge("ClayQuarter", 0f, ModelRadius, 90f, 6));
 
     /// <summary>A chip from the rim: a narrow piece of the outer ring.</summary>
-    public Mesh Small { get; } = Wedge("ClaySmall", ModelRadius * 0.55f, ModelRadius, 35f, 3);
+    public Mesh Small { get; } = Mesh.Deferred("ClaySmall", static () => Wedge("ClaySmall", ModelRadius * 0.55f, ModelRadius, 35f, 3));
 
     public Material Orange { get; } = new(new Color(0.95f, 0.42f, 0.08f), "ClayOrange");
 

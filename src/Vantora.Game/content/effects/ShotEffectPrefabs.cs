@@ -54,8 +54,8 @@ public static class ShotEffectPrefabs
     public static Prefab Shell()
     {
         var materials = new ShootingMaterials();
-        Mesh hull = ShotgunModels.ShellHull();
-        Mesh head = ShotgunModels.ShellHead();
+        Mesh hull = Mesh.Deferred("ShellHull", ShotgunModels.ShellHull);
+        Mesh head = Mesh.Deferred("ShellHead", ShotgunModels.ShellHead);
         return new Prefab(PoolNames.Shell, root => BuildShell(root, materials, hull, head));
     }
 

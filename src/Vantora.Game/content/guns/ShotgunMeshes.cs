@@ -1,10 +1,10 @@
 namespace Vantora.Game.Content.Guns;
 
-/// <summary>Every mesh of the shotgun rig, built once per rig template.</summary>
+/// <summary>Every mesh of the shotgun rig, one set per rig template, each built the first time it is drawn.</summary>
 public sealed class ShotgunMeshes
 {
-    public Mesh PumpAction { get; } = ShotgunModels.PumpAction();
-    public Mesh PumpHandle { get; } = ShotgunModels.PumpHandle();
-    public Mesh OverUnder { get; } = ShotgunModels.OverUnder();
-    public Mesh LeftHand { get; } = ShotgunModels.LeftHand();
+    public Mesh PumpAction { get; } = Mesh.Deferred("PumpAction", ShotgunModels.PumpAction);
+    public Mesh PumpHandle { get; } = Mesh.Deferred("PumpHandle", ShotgunModels.PumpHandle);
+    public Mesh OverUnder { get; } = Mesh.Deferred("OverUnder", ShotgunModels.OverUnder);
+    public Mesh LeftHand { get; } = Mesh.Deferred("LeftHand", ShotgunModels.LeftHand);
 }

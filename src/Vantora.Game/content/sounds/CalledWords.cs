@@ -13,12 +13,20 @@ public static class CalledWords
 
     public static float[] LostTwo() => Shout("lost-two", 0.2f);
 
+    /// <summary>How many samples the called <paramref name="word"/> runs to with its answer (cheap: the recording is only read).</summary>
+    public static int SampleCount(string word) => SoundSynth.SampleCount(Seconds(Load(word).Samples));
+
+    /// <summary>The recording, then the range's answer for this long after it.</summary>
+    private const float AnswerSeconds = 1.3f;
+
+    private static float Seconds(float[] recorded) => recorded.Length / (float)SoundSynth.SampleRate + AnswerSeconds;
+
     /// <summary>The recording with <paramref name="echo"/> of the range's answer over a second and a half.</summary>
     private static float[] Shout(string word, float echo)
     {
         (float[] recorded, int rate) = Load(word);
         if (rate != SoundSynth.SampleRate) throw new InvalidDataException($"the recorded '{word}' is at {rate} Hz, not {SoundSynth.SampleRate}");
-        return new SoundSynth(recorded.Length / (float)SoundSynth.SampleRate + 1.3f, 900)
+        return new SoundSynth(Seconds(recorded), 900)
             .Add(0f, recorded, 1f)
             .OutdoorTail(echo, 1.4f, 3000f)
             .Finish();

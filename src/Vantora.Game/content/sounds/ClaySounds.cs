@@ -7,10 +7,11 @@ namespace Vantora.Game.Content.Sounds;
 public static class ClaySounds
 {
     public const int VariantCount = 3;
+    public const float BreakSeconds = 0.6f;
 
     public static float[] Break(int variant)
     {
-        var synth = new SoundSynth(0.6f, 811 + variant * 17);
+        var synth = new SoundSynth(BreakSeconds, 811 + variant * 17);
         float body = synth.Vary(0.9f, 1.15f);
         synth.Burst(0f, 1f, 0.00003f, 0.0018f, 2200f, 12000f)
             .Ring(0.0003f, 0.5f, [2650f * body, 3820f * body, 5210f * body, 6480f * body, 7930f * body], 0.011f)

@@ -8,10 +8,11 @@ namespace Vantora.Game.Content.Sounds;
 public static class MachineSounds
 {
     public const int VariantCount = 5;
+    public const float ThrowSeconds = 0.95f;
 
     public static float[] Throw(int variant)
     {
-        var synth = new SoundSynth(0.95f, 707 + variant * 31);
+        var synth = new SoundSynth(ThrowSeconds, 707 + variant * 31);
         float steel = synth.Vary(0.85f, 1.2f), spring = synth.Vary(0.8f, 1.25f), arm = synth.Vary(0.018f, 0.032f);
         return synth
             .Clack(0f, 0.8f, 2300f * steel)

@@ -6,11 +6,17 @@ namespace Vantora.Game.Content.Sounds;
 /// </summary>
 public static class ShotgunSounds
 {
+    public const float ShotSeconds = 2.2f;
+    public const float ClickSeconds = 0.07f;
+    public const float LoadOneShellSeconds = 1.35f;
+    public const float LoadTwoShellsSeconds = 2.25f;
+    public const float PumpStrokeSeconds = 0.62f;
+
     /// <summary>
     /// A 12-gauge report as the shooter hears it: the blast's crack (full within a sample), broadband noise up
     /// past 15 kHz, a body gone within 150 ms, then the range's echo for about two seconds.
     /// </summary>
-    public static float[] Shot() => new SoundSynth(2.2f, 101)
+    public static float[] Shot() => new SoundSynth(ShotSeconds, 101)
         .Crack(0f, 1f, 0.0007f)
         .Burst(0f, 0.9f, 0.00004f, 0.006f, 700f, 18000f)
         .Burst(0f, 0.8f, 0.0002f, 0.02f, 280f, 9000f)
@@ -20,19 +26,19 @@ public static class ShotgunSounds
         .Finish();
 
     /// <summary>The firing pin falling on nothing: a bright tick with a few milliseconds of ring, and the sear after it.</summary>
-    public static float[] Click() => new SoundSynth(0.07f, 202)
+    public static float[] Click() => new SoundSynth(ClickSeconds, 202)
         .Clack(0f, 1f, 3900f)
         .Clack(0.011f, 0.35f, 4700f)
         .Finish();
 
     /// <summary>The action opened, one shell slid in and seated, the gun closed (over in 1.3 s of the 1.7 s reload).</summary>
-    public static float[] LoadOneShell() => OpenTheAction(new SoundSynth(1.35f, 404))
+    public static float[] LoadOneShell() => OpenTheAction(new SoundSynth(LoadOneShellSeconds, 404))
         .Then(shell => SlideShellIn(shell, 0.42f))
         .Then(shell => CloseTheAction(shell, 1.05f))
         .Finish();
 
     /// <summary>Two shells, one after the other, and the gun closed (2.2 s of the 2.7 s reload).</summary>
-    public static float[] LoadTwoShells() => OpenTheAction(new SoundSynth(2.25f, 505))
+    public static float[] LoadTwoShells() => OpenTheAction(new SoundSynth(LoadTwoShellsSeconds, 505))
         .Then(shells => SlideShellIn(shells, 0.42f))
         .Then(shells => SlideShellIn(shells, 1.0f))
         .Then(shells => CloseTheAction(shells, 1.95f))
@@ -42,7 +48,7 @@ public static class ShotgunSounds
     /// The pump worked after the shot: the action unlocks, the fore-end slides back to the rear stop (the empty
     /// shell flies out), then forward to lock. The loud part comes some 0.22 s after the shot, with the handle.
     /// </summary>
-    public static float[] PumpStroke() => new SoundSynth(0.62f, 606)
+    public static float[] PumpStroke() => new SoundSynth(PumpStrokeSeconds, 606)
         .Clack(0.06f, 0.35f, 4100f)
         .Whoosh(0.09f, 0.13f, 0.25f, 2600f, 1500f, 1.2f)
         .Clack(0.22f, 1f, 3000f)

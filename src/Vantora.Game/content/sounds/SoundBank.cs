@@ -2,23 +2,39 @@ namespace Vantora.Game.Content.Sounds;
 
 /// <summary>
 /// Every sound of the game, synthesised and levelled once per process and shared by all worlds and scenes (clips
-/// are never changed after they are made). <see cref="WarmUpInBackground"/> starts the work at start-up so
-/// that the first range to be built rarely waits for it.
+/// are never changed after they are made). Each clip is made the first time its samples are read: a game that is
+/// heard starts the work at start-up with <see cref="WarmUpInBackground"/>, so that the first range rarely waits for
+/// it; a game nobody hears (headless) never makes them, while every clip's length, which decides when its voices
+/// end, is known from the start.
 /// </summary>
 public sealed class SoundBank
 {
     private static readonly Lazy<SoundBank> shared = new(() => new SoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static int warmUpStarted;
+
+    private readonly Lazy<ShotReference> shotLoudness;
 
     private SoundBank()
     {
         Recipe[] recipes = Recipes();
-        var made = new float[recipes.Length][];
-        // The clips do not depend on each other: they are made side by side, then levelled against the shot.
-        Parallel.For(0, recipes.Length, i => made[i] = recipes[i].Make());
-        ShotLoudness = SoundLevels.LevelShot(made[0]);
-        Parallel.For(1, recipes.Length, i => SoundLevels.Level(made[i], ShotLoudness, recipes[i].Level));
-        var clips = new Dictionary<string, AudioClip>(recipes.Length);
-        for (int i = 0; i < recipes.Length; i++) clips[recipes[i].Name] = AudioClip.Create(recipes[i].Name, made[i], SoundSynth.SampleRate);
+        // The shot is levelled first and sets the reference every other clip is levelled against.
+        Recipe shotRecipe = recipes[0];
+        var shotSamples = new Lazy<float[]>(shotRecipe.Make, LazyThreadSafetyMode.ExecutionAndPublication);
+        shotLoudness = new Lazy<ShotReference>(() => SoundLevels.LevelShot(shotSamples.Value), LazyThreadSafetyMode.ExecutionAndPublication);
+        var clips = new Dictionary<string, AudioClip>(recipes.Length)
+        {
+            [shotRecipe.Name] = AudioClip.Deferred(shotRecipe.Name, shotRecipe.SampleCount, SoundSynth.SampleRate, () =>
+            {
+                _ = shotLoudness.Value;
+                return shotSamples.Value;
+            }),
+        };
+        for (int i = 1; i < recipes.Length; i++)
+        {
+            Recipe recipe = recipes[i];
+            clips[recipe.Name] = AudioClip.Deferred(recipe.Name, recipe.SampleCount, SoundSynth.SampleRate,
+                () => SoundLevels.Level(recipe.Make(), shotLoudness.Value, recipe.Level));
+        }
         Shot = clips["Shot"];
         Click = clips["Click"];
         LoadOneShell = clips["LoadOneShell"];
@@ -36,24 +52,24 @@ public sealed class SoundBank
     {
         var recipes = new List<Recipe>
         {
-            new("Shot", ShotgunSounds.Shot, 0),
-            new("Click", ShotgunSounds.Click, SoundLevels.Mechanics),
-            new("LoadOneShell", ShotgunSounds.LoadOneShell, SoundLevels.Mechanics),
-            new("LoadTwoShells", ShotgunSounds.LoadTwoShells, SoundLevels.Mechanics),
-            new("PumpStroke", ShotgunSounds.PumpStroke, SoundLevels.Mechanics),
-            new("PullCall", CalledWords.Pull, SoundLevels.Voice),
-            new("MissCall", CalledWords.Lost, SoundLevels.Voice),
-            new("SecondMissCall", CalledWords.LostTwo, SoundLevels.Voice),
+            new("Shot", ShotgunSounds.Shot, 0, Samples(ShotgunSounds.ShotSeconds)),
+            new("Click", ShotgunSounds.Click, SoundLevels.Mechanics, Samples(ShotgunSounds.ClickSeconds)),
+            new("LoadOneShell", ShotgunSounds.LoadOneShell, SoundLevels.Mechanics, Samples(ShotgunSounds.LoadOneShellSeconds)),
+            new("LoadTwoShells", ShotgunSounds.LoadTwoShells, SoundLevels.Mechanics, Samples(ShotgunSounds.LoadTwoShellsSeconds)),
+            new("PumpStroke", ShotgunSounds.PumpStroke, SoundLevels.Mechanics, Samples(ShotgunSounds.PumpStrokeSeconds)),
+            new("PullCall", CalledWords.Pull, SoundLevels.Voice, CalledWords.SampleCount("pull")),
+            new("MissCall", CalledWords.Lost, SoundLevels.Voice, CalledWords.SampleCount("lost")),
+            new("SecondMissCall", CalledWords.LostTwo, SoundLevels.Voice, CalledWords.SampleCount("lost-two")),
         };
         for (int i = 0; i < MachineSounds.VariantCount; i++)
         {
             int variant = i;
-            recipes.Add(new("MachineThrow" + i, () => MachineSounds.Throw(variant), SoundLevels.MachineThrow));
+            recipes.Add(new("MachineThrow" + i, () => MachineSounds.Throw(variant), SoundLevels.MachineThrow, Samples(MachineSounds.ThrowSeconds)));
         }
         for (int i = 0; i < ClaySounds.VariantCount; i++)
         {
             int variant = i;
-            recipes.Add(new("ClayBreak" + i, () => ClaySounds.Break(variant), SoundLevels.ClayBreak));
+            recipes.Add(new("ClayBreak" + i, () => ClaySounds.Break(variant), SoundLevels.ClayBreak, Samples(ClaySounds.BreakSeconds)));
         }
         return [.. recipes];
     }
@@ -65,25 +81,39 @@ public sealed class SoundBank
         return variants;
     }
 
+    private static int Samples(float seconds) => SoundSynth.SampleCount(seconds);
+
     public static SoundBank Shared => shared.Value;
 
-    /// <summary>A bank of its own, made from scratch (to time or inspect the synthesis); the game uses <see cref="Shared"/>.</summary>
-    public static SoundBank Synthesise() => new();
+    /// <summary>A bank of its own, every clip made at once (to time or inspect the synthesis); the game uses <see cref="Shared"/>.</summary>
+    public static SoundBank Synthesise()
+    {
+        var bank = new SoundBank();
+        bank.MakeAll();
+        return bank;
+    }
 
-    /// <summary>Starts making the sounds on a worker thread, unless they are made already; <see cref="Shared"/> waits for it.</summary>
+    /// <summary>Starts making every clip of <see cref="Shared"/> on worker threads, once per process.</summary>
     public static void WarmUpInBackground()
     {
-        if (shared.IsValueCreated) return;
+        if (Interlocked.Exchange(ref warmUpStarted, 1) != 0) return;
         ThreadPool.QueueUserWorkItem(static _ =>
         {
-            // A failure is kept by the lazy value and thrown again where the game first asks for the sounds.
-            try { _ = shared.Value; }
+            // A failure is thrown again where the game first reads the clip's samples.
+            try { Shared.MakeAll(); }
             catch (Exception) { }
         });
     }
 
+    /// <summary>Makes every clip that is not made yet; the clips do not depend on each other, so side by side.</summary>
+    private void MakeAll()
+    {
+        _ = shotLoudness.Value;
+        Parallel.ForEach(All, static clip => _ = clip.Samples);
+    }
+
     /// <summary>The shot's loudness: the reference every other level is set against.</summary>
-    public ShotReference ShotLoudness { get; }
+    public ShotReference ShotLoudness => shotLoudness.Value;
 
     public AudioClip Shot { get; }
     public AudioClip Click { get; }
@@ -105,5 +135,5 @@ public sealed class SoundBank
         new[] { Shot, Click, LoadOneShell, LoadTwoShells, PumpStroke, PullCall, MissCall, SecondMissCall }.Concat(MachineThrows).Concat(ClayBreaks);
 
     /// <summary>How one clip is made and how loud it is against the shot, in dB.</summary>
-    private sealed record Recipe(string Name, Func<float[]> Make, double Level);
+    private sealed record Recipe(string Name, Func<float[]> Make, double Level, int SampleCount);
 }

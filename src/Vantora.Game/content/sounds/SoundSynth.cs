@@ -18,9 +18,12 @@ public sealed class SoundSynth
 
     public SoundSynth(float seconds, int seed)
     {
-        samples = new float[Math.Max(1, (int)(seconds * SampleRate))];
+        samples = new float[SampleCount(seconds)];
         noise = new RandomSource(seed);
     }
+
+    /// <summary>How many samples a sound of <paramref name="seconds"/> has (at least one).</summary>
+    public static int SampleCount(float seconds) => Math.Max(1, (int)(seconds * SampleRate));
 
     public float[] Samples => samples;
 

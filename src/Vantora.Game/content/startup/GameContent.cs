@@ -13,7 +13,8 @@ public static class GameContent
     public static void Register(World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        SoundBank.WarmUpInBackground();
+        // A world that is heard has its sounds made at start-up; a headless one never makes them.
+        if (!world.Options.Headless) SoundBank.WarmUpInBackground();
         RegisterScenes(world.Scenes);
         ManagerTemplates.Register(world.Resources);
         GamePools.Create(world.Pools);

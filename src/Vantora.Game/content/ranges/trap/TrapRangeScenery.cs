@@ -3,7 +3,9 @@ namespace Vantora.Game.Content.Ranges.Trap;
 /// <summary>
 /// The look of the trap range: a sky dome with a few clouds, sun and haze, a mown grass field with stripes, the
 /// concrete stations and trench, a white fence down both sides, a tree line on the horizon and hills behind it.
-/// Everything is static and merged into a handful of meshes.
+/// Everything is static and merged into a handful of meshes, built the first time they are drawn: the random
+/// figures of the layout are drawn from the scenery's seed at once, in the same order every time, and the meshes
+/// are made from them later (never, in a world nobody looks at).
 /// </summary>
 public static class TrapRangeScenery
 {
@@ -38,14 +40,19 @@ public static class TrapRangeScenery
     {
         var random = new RandomSource(ScenerySeed);
         SetUpLightAndAir(parent);
-        SceneryMesh.Add(parent, "Sky", SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1), unlit: true, background: true);
+        SceneryMesh.Add(parent, "Sky", Mesh.Deferred("Sky", () => SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1)), unlit: true, background: true);
         SceneryMesh.Add(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldBehind);
         SceneryMesh.Add(parent, "Stripes", MownStripes(random));
-        SceneryMesh.Add(parent, "StationsAndTrench", TrapRangeTrench.Build());
-        SceneryMesh.Add(parent, "Fences", Fences());
+        SceneryMesh.Add(parent, "StationsAndTrench", Mesh.Deferred("StationsAndTrench", TrapRangeTrench.Build));
+        SceneryMesh.Add(parent, "Fences", Mesh.Deferred("Fences", Fences));
         SceneryMesh.Add(parent, "Hills", Hills(random));
-        Mesh[] treeLine = TreeLine(random);
-        for (int i = 0; i < treeLine.Length; i++) SceneryMesh.Add(parent, "TreeLine", treeLine[i]).TerrainDetail = TerrainDetailKind.Tree;
+        // The tree line takes the rest of the scenery's random stream: nothing draws from it after this.
+        var treeLine = new Lazy<Mesh[]>(() => TreeLine(random), LazyThreadSafetyMode.None);
+        for (int i = 0; i < TreeLineStretches; i++)
+        {
+            int stretch = i;
+            SceneryMesh.Add(parent, "TreeLine", Mesh.Deferred("TreeLine", () => treeLine.Value[stretch])).TerrainDetail = TerrainDetailKind.Tree;
+        }
     }
 
     private static void SetUpLightAndAir(Transform parent)
@@ -73,14 +80,14 @@ public static class TrapRangeScenery
         float length = FieldSize * 0.5f + FieldBehind;
         // The patches keep their places on the ground as if the field still started half its size behind the stations.
         float shift = FieldSize * 0.5f - FieldBehind;
-        return Mesh.HeightField(new Vector2(FieldSize, length), FieldCells, (int)(FieldCells * length / FieldSize), static (_, _) => 0f,
+        return Mesh.Deferred("Field", () => Mesh.HeightField(new Vector2(FieldSize, length), FieldCells, (int)(FieldCells * length / FieldSize), static (_, _) => 0f,
             (x, localZ, _) =>
             {
                 float z = localZ + shift;
                 float n = 0.5f + 0.25f * MathF.Sin((x + phase) * 0.013f) * MathF.Cos(z * 0.011f)
                                + 0.25f * MathF.Sin(x * 0.041f + z * 0.037f);
                 return Color.Lerp(Grass, GrassLight, Math.Clamp(n, 0f, 1f));
-            }, "Field");
+            }, "Field"));
     }
 
     /// <summary>
@@ -89,9 +96,14 @@ public static class TrapRangeScenery
     /// </summary>
     private static Mesh MownStripes(RandomSource random)
     {
+        float phase = random.Range(0f, 10f);
+        return Mesh.Deferred("Stripes", () => MownStripes(phase));
+    }
+
+    private static Mesh MownStripes(float phase)
+    {
         var builder = new SceneryBuilder();
         const float width = 5f, near = -12f, far = 190f, y = 0.04f;
-        float phase = random.Range(0f, 10f);
         for (int i = -12; i < 12; i++)
         {
             float x0 = i * width, x1 = x0 + width;
@@ -147,12 +159,14 @@ public static class TrapRangeScenery
     /// <summary>Low rolling hills behind the tree line, and a higher ridge far beyond them that the haze turns blue.</summary>
     private static Mesh Hills(RandomSource random)
     {
-        var builder = new SceneryBuilder();
-        float nearSeed = random.Range(0f, 100f);
-        HillBand.Add(builder, 360f, 520f, 0f, Hill, SceneryBuilder.Shade(Hill, 1.15f), x => HillHeight(x, nearSeed));
-        float farSeed = random.Range(0f, 100f);
-        HillBand.Add(builder, 640f, 820f, 30f, FarRidge, SceneryBuilder.Shade(FarRidge, 1.08f), x => HillHeight(x, farSeed));
-        return builder.ToMesh("Hills");
+        float near = random.Range(0f, 100f), far = random.Range(0f, 100f);
+        return Mesh.Deferred("Hills", () =>
+        {
+            var builder = new SceneryBuilder();
+            HillBand.Add(builder, 360f, 520f, 0f, Hill, SceneryBuilder.Shade(Hill, 1.15f), x => HillHeight(x, near));
+            HillBand.Add(builder, 640f, 820f, 30f, FarRidge, SceneryBuilder.Shade(FarRidge, 1.08f), x => HillHeight(x, far));
+            return builder.ToMesh("Hills");
+        });
     }
 
     private static float HillHeight(float x, float seed) =>
