@@ -78,6 +78,17 @@ public sealed partial class DemoShooter : Behaviour
 
     private enum Phase { Waiting, Mounting, Tracking }
 
+    /// <summary>
+    /// Plates rather than clays: a plate pops up anywhere along the row, so finding it takes longer than picking up
+    /// a clay leaving a known machine, and the shooter hurries its aim a little against the plate's short time.
+    /// </summary>
+    public void ShootAtPlates()
+    {
+        ReactionMin = 0.5f;
+        ReactionMax = 0.9f;
+        AimSpread = 9f;
+    }
+
     private RandomSource Random => GameObject.World.Random;
 
     /// <summary>
@@ -168,7 +179,7 @@ public sealed partial class DemoShooter : Behaviour
 
     private bool ShouldFire(Vector2 error)
     {
-        if (Shotgun!.Ammo <= 0 || phaseTime - targetSeenAt < reaction) return false;
+        if (Shotgun!.Ammo == 0 || phaseTime - targetSeenAt < reaction) return false;
         if (shotsAtTarget > 0 && phaseTime - lastShotAt < SecondShotDelay) return false;
         return error.Length() < FireTolerance * ReferenceScale;
     }
