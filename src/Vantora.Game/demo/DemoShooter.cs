@@ -156,6 +156,8 @@ public sealed partial class DemoShooter : Behaviour
         GameObject? target = FirstTarget();
         if (target is null)
         {
+            // Nothing to shoot at now: a plate knocked over lies on, but is no longer swung on.
+            currentTarget = null;
             if (phaseTime > 0.5f && (Shotgun!.pullRequested || Shotgun.State == ShotgunControls.FirearmState.Holstered))
                 LowerGun();
             Fingers!.FingerMove(AimFinger, finger);

@@ -83,14 +83,14 @@ public static class PopupRangeScenery
         float phase = random.Range(0f, 10f);
         builder.Patch(new(-FieldHalfWidth, 0f, FieldNear), new(FieldHalfWidth, 0f, FieldNear), new(FieldHalfWidth, 0f, FieldFar),
             new(-FieldHalfWidth, 0f, FieldFar), Grass);
-        const float lane = 6f, y = 0.03f;
+        const float lane = 4f, y = 0.03f;
         for (int i = -10; i < 10; i++)
         {
             float x0 = i * lane, x1 = x0 + lane;
             float tone = (i & 1) == 0 ? 1.04f : 0.94f;
             for (float z0 = -8f; z0 < PopupRangeLayout.BackstopZ;)
             {
-                float z1 = MathF.Min(PopupRangeLayout.BackstopZ, z0 + (z0 < 40f ? 4f : 12f));
+                float z1 = MathF.Min(PopupRangeLayout.BackstopZ, z0 + (z0 < 30f ? 3f : 8f));
                 builder.Patch(new(x0, y, z0), new(x1, y, z0), new(x1, y, z1), new(x0, y, z1), GrassLight,
                     Shade(x0, z0, tone, phase), Shade(x1, z0, tone, phase), Shade(x1, z1, tone, phase), Shade(x0, z1, tone, phase));
                 z0 = z1;
@@ -103,10 +103,10 @@ public static class PopupRangeScenery
             builder.Patch(foot + new Vector3(-half, g, -2f), foot + new Vector3(half, g, -2f), foot + new Vector3(half, g, 2f * radius + 3f),
                 foot + new Vector3(-half, g, 2f * radius + 3f), Gravel);
         }
-        for (float z = 25f; z < PopupRangeLayout.BackstopZ; z += 25f)
+        for (float z = 15f; z < PopupRangeLayout.BackstopZ; z += 15f)
         {
-            builder.Box(new Vector3(-56f, 0f, z), new Vector3(0.3f, 1.4f, 0.3f), Post);
-            builder.Box(new Vector3(56f, 0f, z), new Vector3(0.3f, 1.4f, 0.3f), Post);
+            builder.Box(new Vector3(-36f, 0f, z), new Vector3(0.2f, 1.2f, 0.2f), Post);
+            builder.Box(new Vector3(36f, 0f, z), new Vector3(0.2f, 1.2f, 0.2f), Post);
         }
         return builder.ToMesh("Field");
     }
@@ -118,9 +118,9 @@ public static class PopupRangeScenery
     private static Mesh Banks(RandomSource random)
     {
         var builder = new SceneryBuilder();
-        Bank(builder, new Vector3(-90f, 0f, PopupRangeLayout.BackstopZ), new Vector3(90f, 0f, PopupRangeLayout.BackstopZ), 14f, 16f, random);
-        Bank(builder, new Vector3(62f, 0f, PopupRangeLayout.BackstopZ), new Vector3(62f, 0f, -10f), 5f, 7f, random);
-        Bank(builder, new Vector3(-62f, 0f, -10f), new Vector3(-62f, 0f, PopupRangeLayout.BackstopZ), 5f, 7f, random);
+        Bank(builder, new Vector3(-70f, 0f, PopupRangeLayout.BackstopZ), new Vector3(70f, 0f, PopupRangeLayout.BackstopZ), 9f, 12f, random);
+        Bank(builder, new Vector3(42f, 0f, PopupRangeLayout.BackstopZ), new Vector3(42f, 0f, -10f), 4f, 6f, random);
+        Bank(builder, new Vector3(-42f, 0f, -10f), new Vector3(-42f, 0f, PopupRangeLayout.BackstopZ), 4f, 6f, random);
         Hills(builder, random.Range(0f, 100f));
         return builder.ToMesh("Banks");
     }
@@ -174,8 +174,8 @@ public static class PopupRangeScenery
         var builder = new SceneryBuilder();
         for (float x = -320f; x <= 320f; x += random.Range(5f, 9f))
         {
-            float z = PopupRangeLayout.BackstopZ + 24f + random.Range(0f, 30f) + 10f * MathF.Sin(x * 0.02f);
-            Fir(builder, new Vector3(x, 0f, z), random.Range(20f, 32f), random);
+            float z = PopupRangeLayout.BackstopZ + 22f + random.Range(0f, 30f) + 10f * MathF.Sin(x * 0.02f);
+            Fir(builder, new Vector3(x, 0f, z), random.Range(13f, 21f), random);
         }
         return builder.ToMesh("TreeLine");
     }
