@@ -23,9 +23,6 @@ public static class PopupRangeScenery
     private static readonly Color Gravel = new(0.62f, 0.56f, 0.46f);
     private static readonly Color Earth = new(0.52f, 0.4f, 0.27f);
     private static readonly Color EarthTop = new(0.33f, 0.42f, 0.2f);
-    private static readonly Color FirGreen = new(0.13f, 0.3f, 0.16f);
-    private static readonly Color FirTop = new(0.2f, 0.4f, 0.2f);
-    private static readonly Color Bark = new(0.33f, 0.24f, 0.16f);
     private static readonly Color Hill = new(0.24f, 0.36f, 0.25f);
     private static readonly Color Post = new(0.93f, 0.93f, 0.9f);
 
@@ -33,10 +30,10 @@ public static class PopupRangeScenery
     {
         var random = new RandomSource(ScenerySeed);
         SetUpLightAndAir(parent);
-        AddMesh(parent, "Sky", Sky(), unlit: true, background: true);
-        AddMesh(parent, "Field", Field(random));
-        AddMesh(parent, "Banks", Banks(random));
-        AddMesh(parent, "TreeLine", TreeLine(random)).TerrainDetail = TerrainDetailKind.Tree;
+        SceneryParts.AddStatic(parent, "Sky", SceneryParts.Sky(SkyRadius, Zenith, Horizon, ScenerySeed + 1), unlit: true, background: true);
+        SceneryParts.AddStatic(parent, "Field", Field(random));
+        SceneryParts.AddStatic(parent, "Banks", Banks(random));
+        SceneryParts.AddStatic(parent, "TreeLine", TreeLine(random)).TerrainDetail = TerrainDetailKind.Tree;
     }
 
     private static void SetUpLightAndAir(Transform parent)
@@ -54,26 +51,6 @@ public static class PopupRangeScenery
         Light light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.96f, 0.88f);
         light.Intensity = 1.05f;
-    }
-
-    private static MeshRenderer AddMesh(Transform parent, string name, Mesh mesh, bool unlit = false, bool background = false)
-    {
-        GameObject go = parent.CreateChild(name);
-        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = new Material(Color.White, name) { Unlit = unlit, Background = background };
-        renderer.IsStatic = true;
-        renderer.CastShadows = false;
-        return renderer;
-    }
-
-    private static Mesh Sky()
-    {
-        var builder = new SceneryBuilder();
-        // Clouds before the dome: drawn first, they hide the dome behind them from the depth test.
-        SkyDome.Clouds(builder, SkyRadius * 0.8f, new RandomSource(ScenerySeed + 1));
-        SkyDome.Hemisphere(builder, SkyRadius, Zenith, Horizon);
-        return builder.ToMesh("Sky");
     }
 
     /// <summary>Grass in mown lanes running downrange, a gravel lane along the row of plates, and white distance posts.</summary>
@@ -175,18 +152,8 @@ public static class PopupRangeScenery
         for (float x = -320f; x <= 320f; x += random.Range(5f, 9f))
         {
             float z = PopupRangeLayout.BackstopZ + 22f + random.Range(0f, 30f) + 10f * MathF.Sin(x * 0.02f);
-            Fir(builder, new Vector3(x, 0f, z), random.Range(13f, 21f), random);
+            SceneryParts.Fir(builder, new Vector3(x, 0f, z), random.Range(13f, 21f), random);
         }
         return builder.ToMesh("TreeLine");
-    }
-
-    private static void Fir(SceneryBuilder builder, Vector3 foot, float height, RandomSource random)
-    {
-        float shade = random.Range(0.85f, 1.1f);
-        builder.Cone(foot, 0.4f, height * 0.3f, Bark, 5, 0.3f);
-        builder.Cone(foot + new Vector3(0f, height * 0.2f, 0f), height * 0.24f, height * 0.55f,
-            SceneryBuilder.Shade(FirGreen, shade), 7, 0f, SceneryBuilder.Shade(FirTop, shade));
-        builder.Cone(foot + new Vector3(0f, height * 0.48f, 0f), height * 0.17f, height * 0.52f,
-            SceneryBuilder.Shade(FirGreen, shade * 1.05f), 7, 0f, SceneryBuilder.Shade(FirTop, shade));
     }
 }
