@@ -36,8 +36,9 @@ public sealed class HingedPlates
 
     public HingedPlates()
     {
-        ring = AudioClip.Create("PlateRing", PlateSounds.Ring(), SoundSynth.SampleRate);
-        fall = AudioClip.Create("PlateFall", PlateSounds.Fall(), SoundSynth.SampleRate);
+        ShotReference shot = SoundBank.Shared.ShotLoudness;
+        ring = AudioClip.Create("PlateRing", SoundLevels.Level(PlateSounds.Ring(), shot, PlateSounds.RingLevel), SoundSynth.SampleRate);
+        fall = AudioClip.Create("PlateFall", SoundLevels.Level(PlateSounds.Fall(), shot, PlateSounds.FallLevel), SoundSynth.SampleRate);
     }
 
     /// <summary>Height of the centre of a standing plate of <paramref name="radius"/> above the ground.</summary>

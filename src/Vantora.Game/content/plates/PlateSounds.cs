@@ -3,6 +3,11 @@ namespace Vantora.Game.Content.Plates;
 /// <summary>The sounds of a steel plate: the ring of a hard strike, and the dull clank of a plate falling back unhit.</summary>
 public static class PlateSounds
 {
+    /// <summary>Against the shot, in dB: the ring of a hit carries back from the plate; a plate falling unhit is a dull knock.</summary>
+    public const double RingLevel = -5;
+
+    public const double FallLevel = -14;
+
     public static float[] Ring() => new SoundSynth(0.9f, 5101)
         .Clack(0f, 0.9f, 3100f)
         .Ring(0.001f, 0.55f, [612f, 1495f, 2270f, 3390f], 0.35f)
