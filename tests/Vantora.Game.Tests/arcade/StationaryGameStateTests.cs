@@ -131,6 +131,7 @@ public sealed class StationaryGameStateTests
         Assert.Equal(0, range.PlatesUp);
         Assert.Equal(ShotgunControls.FirearmState.Holstered, range.Shotgun.State);
         Assert.Equal(0f, range.State.EnergyBar!.Percentage);
+        Assert.Equal(StationaryGameState.EnergyBarHidden, range.State.EnergyBar.GetComponent<SpringInterpolator>()!.TargetPos);
         Assert.True(range.State.GameOverDialog!.ActiveSelf);
         Assert.Equal((1, 1), (range.GamesFinished, range.FinalScore!.TotalScore()));
         Assert.Equal(1, GameManager.Instance!.GetHighscore(HighscoreKeys.PopupArcade));
@@ -157,6 +158,8 @@ public sealed class StationaryGameStateTests
         Assert.Equal((0, 0f, 0), (range.State.CurrentScore.TotalScore(), range.State.Difficulty, range.PlatesUp));
         Assert.Equal("0", range.State.ScoreText!.Content);
         Assert.Equal(100f, range.State.EnergyBar!.Percentage);
+        Assert.Equal(StationaryGameState.EnergyBarShown, range.State.EnergyBar.GetComponent<SpringInterpolator>()!.TargetPos);
+        Assert.False(range.State.GameOverDialog!.ActiveSelf);
         Assert.True(range.Shotgun.pullRequested);
         Assert.False(range.World.TimedCalls.HasPending(StationaryGameState.PullUpsTag));
     }
