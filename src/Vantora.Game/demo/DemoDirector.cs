@@ -61,6 +61,7 @@ public sealed class DemoDirector : Behaviour
         shooter.Hold = Hold;
         shooter.Shotgun = game.Shotgun;
         shooter.Targets = () => game.ExpectedTargets;
+        if (Rules == GameRules.PopupArcade) shooter.ShootAtPlates();
     }
 
     private T? FindInScene<T>() where T : class

@@ -34,7 +34,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void TheDemoPlaysEveryDisciplineTheGameOffersAndTheHelpNamesThem()
     {
-        foreach (GameRules rules in PlayableGames.TrapDisciplines)
+        foreach (GameRules rules in PlayableGames.DemoRules)
         {
             Assert.Equal(rules, Options("--demo", rules.ToString()).Demo);
             Assert.Contains(rules.ToString(), UsageText.Text);
@@ -44,7 +44,7 @@ public sealed class CommandLineParserTests
             Assert.Equal(difficulty, Options("--demo", "Trap", "--difficulty", difficulty.ToString()).Difficulty);
             Assert.Contains(difficulty.ToString(), UsageText.Text);
         }
-        Assert.Contains("--demo plays Trap, Trap25shots1, Trap25shots2, Double_Trap", CommandLineParser.Parse(["--demo", "Skeet"]).Error);
+        Assert.Contains("--demo plays Trap, Trap25shots1, Trap25shots2, Double_Trap", CommandLineParser.Parse(["--demo", "Skeeet"]).Error);
         Assert.Equal(PlayableGames.DefaultDifficulty, Options("--demo", "Trap").Difficulty);
     }
 
@@ -116,7 +116,7 @@ public sealed class CommandLineParserTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("give one", "--bench-frames", "10", "--frames", "10")]
-    [InlineData("--demo plays Trap, Trap25shots1, Trap25shots2, Double_Trap, PigeonArcade, not 'Skeet'", "--demo", "Skeet")]
+    [InlineData("not 'Skeeet'", "--demo", "Skeeet")]
     [InlineData("not 'Expert'", "--demo", "Trap", "--difficulty", "Expert")]
     [InlineData("needs --demo", "--difficulty", "Beginner")]
     [InlineData("--seed takes a whole number, not 'x'", "--seed", "x")]

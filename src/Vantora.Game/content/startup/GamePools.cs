@@ -33,7 +33,7 @@ public static class GamePools
     private static void CreateArcadeEffects(PoolService pools)
     {
         var effects = new ArcadeEffectPrefabs();
-        Add(pools, new PoolEntry(PoolNames.Sparks, effects.Sparks, 3));
+        Add(pools, new PoolEntry(PoolNames.Sparks, effects.Sparks, 12));
         // A shot into a flock can bring down several pigeons at once, and their corpses fall for a few seconds.
         Add(pools, new PoolEntry(PoolNames.BirdHitPS, effects.BirdHitPS, 10));
         Add(pools, new PoolEntry(PoolNames.PigeonCorpse, effects.PigeonCorpse, 8));

@@ -28,8 +28,6 @@ public static class TrapRangeScenery
     private static readonly Color Haze = new(0.72f, 0.80f, 0.88f);
     private static readonly Color Grass = new(0.23f, 0.39f, 0.16f);
     private static readonly Color GrassLight = new(0.28f, 0.45f, 0.19f);
-    private static readonly Color FirGreen = new(0.13f, 0.30f, 0.16f);
-    private static readonly Color FirTop = new(0.20f, 0.40f, 0.20f);
     private static readonly Color Birch = new(0.30f, 0.45f, 0.19f);
     private static readonly Color Bark = new(0.33f, 0.24f, 0.16f);
     private static readonly Color FenceWhite = new(0.92f, 0.92f, 0.90f);
@@ -187,7 +185,7 @@ public static class TrapRangeScenery
             float z = 215f + random.Range(0f, 45f) + 25f * MathF.Sin(x * 0.01f);
             float height = random.Range(13f, 24f);
             SceneryBuilder builder = builders[TreeLineStretch(x)];
-            if (random.Value < 0.7f) Fir(builder, new Vector3(x, 0f, z), height, random);
+            if (random.Value < 0.7f) SceneryParts.Fir(builder, new Vector3(x, 0f, z), height, random);
             else BroadLeaf(builder, new Vector3(x, 0f, z), height * 0.8f, random);
         }
         return Array.ConvertAll(builders, static builder => builder.ToMesh("TreeLine"));
@@ -195,16 +193,6 @@ public static class TrapRangeScenery
 
     private static int TreeLineStretch(float x) =>
         Math.Clamp((int)((x + TreeLineHalfWidth) / (2f * TreeLineHalfWidth) * TreeLineStretches), 0, TreeLineStretches - 1);
-
-    private static void Fir(SceneryBuilder builder, Vector3 foot, float height, RandomSource random)
-    {
-        float shade = random.Range(0.85f, 1.1f);
-        builder.Cone(foot, 0.35f, height * 0.3f, Bark, 5, 0.25f);
-        builder.Cone(foot + new Vector3(0f, height * 0.2f, 0f), height * 0.26f, height * 0.55f,
-            SceneryBuilder.Shade(FirGreen, shade), 7, 0f, SceneryBuilder.Shade(FirTop, shade));
-        builder.Cone(foot + new Vector3(0f, height * 0.48f, 0f), height * 0.18f, height * 0.52f,
-            SceneryBuilder.Shade(FirGreen, shade * 1.05f), 7, 0f, SceneryBuilder.Shade(FirTop, shade));
-    }
 
     private static void BroadLeaf(SceneryBuilder builder, Vector3 foot, float height, RandomSource random)
     {
