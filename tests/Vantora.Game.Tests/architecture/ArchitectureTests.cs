@@ -9,7 +9,7 @@ public sealed class ArchitectureTests
 
     /// <summary>The game's rules: what a scene is made of lives in content, and the rules never reach into it.</summary>
     private static readonly string[] Rules =
-        ["Vantora.Game.Core", "Vantora.Game.Shooting", "Vantora.Game.Targets", "Vantora.Game.Disciplines", "Vantora.Game.Hud", "Vantora.Game.Menu", "Universe"];
+        ["Vantora.Game.Core", "Vantora.Game.Shooting", "Vantora.Game.Targets", "Vantora.Game.Disciplines", "Vantora.Game.Hud", "Vantora.Game.Menu", "Vantora.Game.Arcade", "Universe"];
 
     [Fact]
     public void TheGameNeverNamesTheWindowLibraryOrTheDesktop()
