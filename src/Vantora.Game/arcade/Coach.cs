@@ -79,6 +79,7 @@ public sealed class Coach : Behaviour
     public void Show()
     {
         talking = true;
+        TakeTaps(true);
         PauseMenu?.Hide(true);
         GameHud?.Hide();
         GetComponent<FadeInOut>()?.FadeIn(1f);
@@ -87,9 +88,16 @@ public sealed class Coach : Behaviour
     public void Hide()
     {
         talking = false;
+        TakeTaps(false);
         CurrentEntry = null;
         GameHud?.Show();
         GetComponent<FadeInOut>()?.FadeOut();
         GameObject.World.Events.Raise(OnTalkingFinishedEvent);
+    }
+
+    /// <summary>A bubble on its way out lets a press through to the gun: the player may take hold of it at once.</summary>
+    private void TakeTaps(bool take)
+    {
+        if (GetComponent<Image>() is { } face) face.RaycastTarget = take;
     }
 }

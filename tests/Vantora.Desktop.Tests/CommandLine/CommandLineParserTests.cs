@@ -40,6 +40,16 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
+    public void ADemosPictureCanWaitForAMomentOfTheGame()
+    {
+        foreach (string moment in DemoMoments.Names)
+        {
+            Assert.Equal(moment, Options("--demo", "Tutorial", "--screenshot", "a.png", "--picture-at", moment).PictureAt);
+            Assert.Contains(moment, UsageText.Text);
+        }
+    }
+
+    [Fact]
     public void ScreenshotRunsItsFramesWithAFixedFrameTime()
     {
         DesktopOptions options = Options("--screenshot", "out/shot.PNG", "--frames", "120", "--data-dir=/tmp/v");
@@ -107,7 +117,10 @@ public sealed class CommandLineParserTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("give one", "--bench-frames", "10", "--frames", "10")]
-    [InlineData("--demo plays Trap, Trap25shots1, Trap25shots2, Double_Trap, not 'Skeet'", "--demo", "Skeet")]
+    [InlineData("--demo plays Trap, Trap25shots1, Trap25shots2, Double_Trap", "--demo", "Skeet")]
+    [InlineData("not 'Skeet'", "--demo", "Skeet")]
+    [InlineData("--picture-at takes one of swinging, tracking, coach, coach-spread, coach-lead, not 'end'", "--demo", "Tutorial", "--screenshot", "a.png", "--picture-at", "end")]
+    [InlineData("needs --demo and --screenshot", "--demo", "Tutorial", "--picture-at", "coach")]
     [InlineData("not 'Expert'", "--demo", "Trap", "--difficulty", "Expert")]
     [InlineData("needs --demo", "--difficulty", "Beginner")]
     [InlineData("--seed takes a whole number, not 'x'", "--seed", "x")]

@@ -11,8 +11,13 @@ internal static class CoachBubble
     private const int SortingOrder = 12;
     private const float BubbleWidth = 780f;
     private const float BubbleHeight = 168f;
-    private const float BoardSide = 300f;
-    private const float PictureSide = 236f;
+    private const float BoardWidth = 460f;
+    private const float BoardHeight = 290f;
+
+    /// <summary>The drawings are painted square; the board shows the band across their middle where they are drawn.</summary>
+    private const float PictureSide = 420f;
+
+    private static readonly Vector2 FrameSize = new(440f, 230f);
 
     public static Coach Build(GameSceneHud hud)
     {
@@ -28,7 +33,7 @@ internal static class CoachBubble
         tap.TargetGraphic = face;
         Picture(AvatarSlot(bubble), TutorialSprites.CoachFace, Color.White);
         Text words = BuildWords(bubble);
-        Text more = Label(bubble, "TapToContinue", "TAP TO CONTINUE  \u25B8", HudStyle.CaptionSize, HudStyle.Amber, TextAnchor.LowerRight, bold: true);
+        Text more = Label(bubble, "TapToContinue", "TAP TO CONTINUE  \u00BB", HudStyle.CaptionSize, HudStyle.Amber, TextAnchor.LowerRight, bold: true);
         more.RectTransform.SizeDelta = new Vector2(-36f, -20f);
         Coach coach = bubble.AddComponent<Coach>();
         coach.talkText = words;
@@ -66,7 +71,7 @@ internal static class CoachBubble
     private static void BuildBoard(GameObject canvas, Coach coach)
     {
         GameObject board = Element("InstructionImage", canvas.Transform);
-        Place(board, Bottom, new Vector2(0f, 22f + BubbleHeight + 14f), new Vector2(BoardSide + 40f, BoardSide));
+        Place(board, Bottom, new Vector2(0f, 22f + BubbleHeight + 14f), new Vector2(BoardWidth, BoardHeight));
         Panel(board, HudStyle.Ink with { A = 0.92f });
         coach.ImprovedCylinderImage = Drawing(board, "ImprovedCylinderImage", TutorialSprites.Spread, "THE SHOT CLOUD SPREADS WITH DISTANCE");
         SpreadCaptions(coach.ImprovedCylinderImage);
@@ -81,10 +86,13 @@ internal static class CoachBubble
     private static GameObject Drawing(GameObject board, string name, Sprite sprite, string title)
     {
         GameObject drawing = Stretched(name, board.Transform);
-        GameObject picture = Element("Picture", drawing.Transform);
-        Place(picture, Centre, new Vector2(0f, -2f), new Vector2(PictureSide, PictureSide));
+        GameObject frame = Element("Frame", drawing.Transform);
+        Place(frame, Centre, new Vector2(0f, -16f), FrameSize);
+        frame.AddComponent<RectMask2D>();
+        GameObject picture = Element("Picture", frame.Transform);
+        Place(picture, Centre, Vector2.Zero, new Vector2(PictureSide, PictureSide));
         Picture(picture, sprite, Color.White);
-        Line(drawing, "Title", title, HudStyle.CaptionSize, HudStyle.Amber, BoardSide * 0.5f - 22f, 24f, bold: true);
+        Line(drawing, "Title", title, HudStyle.CaptionSize, HudStyle.Amber, BoardHeight * 0.5f - 22f, 24f, bold: true);
         drawing.SetActive(false);
         return drawing;
     }
@@ -94,21 +102,26 @@ internal static class CoachBubble
     {
         string[] distances = ["10 m", "20 m", "35 m"];
         for (int i = 0; i < distances.Length; i++)
-        {
-            float x = (TutorialSprites.SpreadPatterns[i].X / TutorialSprites.PictureSize - 0.5f) * PictureSide;
-            GameObject caption = Element("Distance" + i, drawing.Transform);
-            Place(caption, Bottom, new Vector2(x, 14f), new Vector2(80f, 22f));
-            Label(caption, "Text", distances[i], HudStyle.CaptionSize, HudStyle.Cream, bold: true);
-        }
+            Caption(drawing, "Distance" + i, distances[i], InPicture(TutorialSprites.SpreadPatterns[i].X, 128f - 54f), HudStyle.Cream);
     }
 
     private static void LeadCaptions(GameObject drawing)
     {
-        GameObject lead = Element("LeadCaption", drawing.Transform);
-        Place(lead, Centre, new Vector2(25f, -60f), new Vector2(90f, 22f));
-        Label(lead, "Text", "LEAD", HudStyle.CaptionSize, HudStyle.Cream, bold: true);
-        GameObject swing = Element("SwingCaption", drawing.Transform);
-        Place(swing, Centre, new Vector2(-62f, 6f), new Vector2(120f, 22f));
-        Label(swing, "Text", "SWING", HudStyle.CaptionSize, HudStyle.Amber, bold: true);
+        Caption(drawing, "LeadCaption", "LEAD", InPicture(155f, 104f), HudStyle.Cream);
+        Caption(drawing, "SwingCaption", "SWING", InPicture(72f, 160f), HudStyle.Amber);
+    }
+
+    /// <summary>Where a point of a drawing (in its painted pixels) shows on the board's frame.</summary>
+    private static Vector2 InPicture(float x, float y)
+    {
+        float scale = PictureSide / TutorialSprites.PictureSize;
+        return new Vector2(x - TutorialSprites.PictureSize * 0.5f, y - TutorialSprites.PictureSize * 0.5f) * scale;
+    }
+
+    private static void Caption(GameObject drawing, string name, string words, Vector2 at, Color colour)
+    {
+        GameObject caption = Element(name, drawing.Transform.Find("Frame")!);
+        Place(caption, Centre, at, new Vector2(100f, 22f));
+        Label(caption, "Text", words, HudStyle.CaptionSize, colour, bold: true);
     }
 }

@@ -11,8 +11,11 @@ internal sealed class TutorialCans
     public const float Height = 0.24f;
     public const float TableTop = 0.9f;
 
-    /// <summary>Heavy enough that a full hit throws a can a few metres, not over the hills.</summary>
-    private const float Mass = 6f;
+    /// <summary>
+    /// Heavy enough that the push of a whole shot cloud (its three groups' damage, half as much again) throws a can
+    /// off at a few metres a second, not over the hills.
+    /// </summary>
+    private const float Mass = 90f;
 
     private static readonly Color[] Paints =
     [

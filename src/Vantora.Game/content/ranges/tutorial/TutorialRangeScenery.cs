@@ -94,7 +94,7 @@ internal static class TutorialRangeScenery
         for (float x = -60f; x < 200f; x += 4f)
         {
             float h0 = 5f + 0.8f * MathF.Sin(x * 0.11f), h1 = 5f + 0.8f * MathF.Sin((x + 4f) * 0.11f);
-            Color face = random.Value < 0.35f ? Earth : SceneryBuilder.Shade(BankGrass, random.Range(0.9f, 1.1f));
+            Color face = Color.Lerp(SceneryBuilder.Shade(BankGrass, random.Range(0.9f, 1.1f)), Earth, random.Value < 0.3f ? random.Range(0.4f, 0.8f) : 0f);
             int a = builder.Vertex(new(x, 0f, BankZ), -Vector3.UnitZ, face);
             int b = builder.Vertex(new(x + 4f, 0f, BankZ), -Vector3.UnitZ, face);
             int c = builder.Vertex(new(x + 4f, h1, BankZ + 5f), new Vector3(0f, 0.7f, -0.7f), SceneryBuilder.Shade(face, 1.1f));

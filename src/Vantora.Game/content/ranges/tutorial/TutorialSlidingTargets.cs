@@ -6,7 +6,7 @@ namespace Vantora.Game.Content.Ranges.Tutorial;
 /// </summary>
 internal sealed class TutorialSlidingTargets
 {
-    public const float FaceRadius = 0.55f;
+    public const float FaceRadius = 0.9f;
     private const int MarkerSortingOrder = 5;
 
     private readonly Mesh face = Mesh.Disc(FaceRadius, 0.04f, 32, name: "TargetFace");
@@ -35,8 +35,9 @@ internal sealed class TutorialSlidingTargets
         tilt.AddComponent<SpringInterpolator>().SpringStrength = 5f;
         GameObject plane = tilt.Transform.CreateChild("TargetPlane");
         plane.Transform.LocalPosition = new Vector3(0f, FaceRadius, 0f);
-        // The discs lie flat in their own frame; stood up they face along the range.
-        plane.Transform.LocalRotation = Rotation.Euler(-90f, 0f, 0f);
+        // The discs lie flat in their own frame; stood up they face along the range, leaning back a little while
+        // the tilt rests at its 45 degrees, and rocking forward when a shot strikes.
+        plane.Transform.LocalRotation = Rotation.Euler(-120f, 0f, 0f);
         ShotEffectPrefabs.AddMesh(plane, "Face", face, white);
         ShotEffectPrefabs.AddMesh(plane, "Ring", ring, black);
         ShotEffectPrefabs.AddMesh(plane, "Bull", bull, orange);

@@ -83,7 +83,7 @@ internal static class TutorialSprites
     private static Sprite PaintLead()
     {
         var painter = new SpritePainter(PictureSize, "LeadPicture");
-        static Vector2 Path(float s) => new(16f + 224f * s, 70f + 150f * s - 110f * s * s);
+        static Vector2 Path(float s) => new(16f + 224f * s, 105f + 150f * s - 110f * s * s);
         for (float s = 0f; s <= 1.001f; s += 0.04f) painter.Disc(Cream with { A = 0.45f }, 1.8f, Path(s).X, Path(s).Y);
         const float swingFrom = 0.12f, clayAt = 0.5f, impactAt = 0.74f;
         for (float s = swingFrom; s < impactAt - 0.02f; s += 0.01f)
