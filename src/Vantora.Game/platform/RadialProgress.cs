@@ -7,6 +7,9 @@ public sealed class RadialProgress : Behaviour
 {
     public const float Full = 100f;
 
+    /// <summary>A full ring built from many small steps may fall short of 100 by rounding alone; it still counts.</summary>
+    private const float Rounding = 0.001f;
+
     /// <summary>The filled ring; its fill follows the value.</summary>
     public Image? Fill;
 
@@ -23,7 +26,7 @@ public sealed class RadialProgress : Behaviour
         }
     }
 
-    public bool IsDone => value >= Full;
+    public bool IsDone => value >= Full - Rounding;
 
     public void Increment(float amount) => Value = value + amount;
 }
