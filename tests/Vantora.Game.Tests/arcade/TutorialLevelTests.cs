@@ -96,6 +96,24 @@ public sealed class TutorialLevelTests
     }
 
     [Fact]
+    public void APlateLevelReportingItsSuccessAgainMovesTheTutorialOnByOneLevelOnly()
+    {
+        using var range = TutorialRange.Start();
+        range.PassLevelsUpTo(1);
+        range.TapThroughCoach();
+        var singles = (PopupLevel)range.Level;
+        while (range.LevelsCompleted == 1) TutorialRange.Strike(WaitForWave(range, singles)[0].GameObject);
+        Assert.Equal(singles.ReguiredSuccesses, singles.hits);
+
+        // The next wave still comes up behind the cover, and a kill there reports the success once more.
+        TutorialRange.Strike(WaitForWave(range, singles)[0].GameObject);
+        Assert.Equal(3, range.LevelsCompleted);
+        range.RunSeconds(2.5f);
+
+        Assert.Equal(2, range.State.currentLevel);
+    }
+
+    [Fact]
     public void ASlidingTargetNeverAimedAtComesAgainOnTheSamePath()
     {
         using var range = TutorialRange.Start();
