@@ -68,4 +68,21 @@ public sealed class TutorialFlowTests
         Assert.False(help.GameObject.ActiveSelf);
         Assert.Equal(0f, help.MountAid.AlphaTarget);
     }
+
+    [Fact]
+    public void TheCoverIsUpWhenTheNextLevelIsSetUpAndItsCoachSpeaksAsTheCoverGoes()
+    {
+        using var range = TutorialRange.Start();
+        FadeInOut cover = range.State.StationTransitionPanel!;
+        range.TapThroughCoach();
+        foreach (Can can in range.Level.GetComponentsInChildren<Can>()) TutorialRange.Strike(can.GameObject);
+        Assert.True(range.RunUntil(() => range.LevelsCompleted == 1, 2f));
+        Assert.False(range.Coach.IsTalking);
+
+        Assert.True(range.RunUntil(() => range.State.currentLevel == 1, 2f), "the next level never came");
+        Assert.Equal(1f, cover.Alpha, 1);
+        Assert.Equal(0f, cover.AlphaTarget);
+        Assert.Equal(CoachTexts.PopupTargets[0], range.Coach.talkText!.Content);
+        Assert.True(range.RunUntil(() => !cover.GameObject.ActiveSelf, 2f), "the cover never went");
+    }
 }

@@ -32,8 +32,16 @@ public static class TutorialRangeScene
         state.LevelsRoot = TutorialLevels.Build(range.Transform, shotgun, indicators);
         state.CoachBubble = CoachBubble.Build(hud);
         state.ControlsInstructions = TutorialHints.Build().GameObject;
-        state.StationTransitionPanel = TrapStationCover.Build().GetComponent<FadeInOut>();
+        state.StationTransitionPanel = TransitionCover();
         stateObject.SetActive(true);
+    }
+
+    /// <summary>The range's cover for the walks, at a fade of 1 a second: fully up just as the next level is set up.</summary>
+    private static FadeInOut TransitionCover()
+    {
+        FadeInOut cover = TrapStationCover.Build().GetComponent<FadeInOut>()!;
+        cover.speed = 1f;
+        return cover;
     }
 
     /// <summary>The tutorial counts no points, and its own hints take the place of the controls card.</summary>
