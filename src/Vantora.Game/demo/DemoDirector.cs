@@ -82,6 +82,7 @@ public sealed class DemoDirector : Behaviour
         shooter.Shotgun = game.Shotgun;
         shooter.Targets = () => game.ExpectedTargets;
         if (game is Shooting101GameState tutorial) shooter.Coach = tutorial.CoachBubble;
+        if (Rules == GameRules.PopupArcade) shooter.ShootAtPlates();
     }
 
     private T? FindInScene<T>() where T : class

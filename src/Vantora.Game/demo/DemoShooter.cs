@@ -81,6 +81,17 @@ public sealed partial class DemoShooter : Behaviour
 
     private enum Phase { Waiting, Mounting, Tracking }
 
+    /// <summary>
+    /// Plates rather than clays: a plate pops up anywhere along the row, so finding it takes longer than picking up
+    /// a clay leaving a known machine, and the shooter hurries its aim a little against the plate's short time.
+    /// </summary>
+    public void ShootAtPlates()
+    {
+        ReactionMin = 0.5f;
+        ReactionMax = 0.9f;
+        AimSpread = 9f;
+    }
+
     private RandomSource Random => GameObject.World.Random;
 
     /// <summary>
@@ -158,6 +169,8 @@ public sealed partial class DemoShooter : Behaviour
         GameObject? target = FirstTarget();
         if (target is null)
         {
+            // Nothing to shoot at now: a plate knocked over lies on, but is no longer swung on.
+            currentTarget = null;
             if (phaseTime > 0.5f && (Shotgun!.pullRequested || Shotgun.State == ShotgunControls.FirearmState.Holstered))
                 LowerGun();
             Fingers!.FingerMove(AimFinger, finger);

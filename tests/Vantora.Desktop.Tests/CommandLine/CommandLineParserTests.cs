@@ -25,7 +25,7 @@ public sealed class CommandLineParserTests
     [Fact]
     public void TheDemoPlaysEveryDisciplineTheGameOffersAndTheHelpNamesThem()
     {
-        foreach (GameRules rules in PlayableGames.TrapDisciplines)
+        foreach (GameRules rules in PlayableGames.DemoRules)
         {
             Assert.Equal(rules, Options("--demo", rules.ToString()).Demo);
             Assert.Contains(rules.ToString(), UsageText.Text);

@@ -25,5 +25,6 @@ public static class GameContent
         scenes.Register(MainMenuSceneIndex, "MainMenu", MainMenuPlaceholderScene.Build);
         scenes.Register(TrapRangeSceneIndex, TrapRangeScene.Name, TrapRangeScene.Build);
         scenes.Register(TutorialRangeScene.BuildIndex, TutorialRangeScene.Name, TutorialRangeScene.Build);
+        scenes.Register(PopupRangeScene.BuildIndex, PopupRangeScene.Name, PopupRangeScene.Build);
     }
 }

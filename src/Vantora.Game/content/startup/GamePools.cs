@@ -10,7 +10,7 @@ public static class GamePools
     private static readonly List<PoolEntry> Entries =
     [
         new(PoolNames.ShotString, ShotEffectPrefabs.ShotCloud, 4),
-        new(PoolNames.ShotgunSmoke, ShotEffectPrefabs.Smoke, 2),
+        new(PoolNames.ShotgunSmoke, ShotEffectPrefabs.Smoke, 4),
         new(PoolNames.Shell, ShotEffectPrefabs.Shell, 3),
         new(ShotHoleScale.SmallPool, () => HudPrefabs.ShotHole(ShotHoleScale.SmallPool), 6),
         new(ShotHoleScale.MediumPool, () => HudPrefabs.ShotHole(ShotHoleScale.MediumPool), 8),
@@ -32,7 +32,7 @@ public static class GamePools
     private static void CreateArcadeEffects(PoolService pools)
     {
         var effects = new ArcadeEffectPrefabs();
-        Add(pools, new PoolEntry(PoolNames.Sparks, effects.Sparks, 3));
+        Add(pools, new PoolEntry(PoolNames.Sparks, effects.Sparks, 12));
         Add(pools, new PoolEntry(PoolNames.BirdHitPS, effects.BirdHitPS, 2));
         Add(pools, new PoolEntry(PoolNames.PigeonCorpse, effects.PigeonCorpse, 3));
     }

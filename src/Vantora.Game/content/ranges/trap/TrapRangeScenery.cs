@@ -26,8 +26,6 @@ public static class TrapRangeScenery
     private static readonly Color Haze = new(0.72f, 0.80f, 0.88f);
     private static readonly Color Grass = new(0.23f, 0.39f, 0.16f);
     private static readonly Color GrassLight = new(0.28f, 0.45f, 0.19f);
-    private static readonly Color FirGreen = new(0.13f, 0.30f, 0.16f);
-    private static readonly Color FirTop = new(0.20f, 0.40f, 0.20f);
     private static readonly Color Birch = new(0.30f, 0.45f, 0.19f);
     private static readonly Color Bark = new(0.33f, 0.24f, 0.16f);
     private static readonly Color FenceWhite = new(0.92f, 0.92f, 0.90f);
@@ -38,14 +36,14 @@ public static class TrapRangeScenery
     {
         var random = new RandomSource(ScenerySeed);
         SetUpLightAndAir(parent);
-        AddMesh(parent, "Sky", Sky(), unlit: true, background: true);
-        AddMesh(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldBehind);
-        AddMesh(parent, "Stripes", MownStripes(random));
-        AddMesh(parent, "StationsAndTrench", TrapRangeTrench.Build());
-        AddMesh(parent, "Fences", Fences());
-        AddMesh(parent, "Hills", Hills(random));
+        SceneryParts.AddStatic(parent, "Sky", SceneryParts.Sky(SkyRadius, Zenith, Horizon, ScenerySeed + 1), unlit: true, background: true);
+        SceneryParts.AddStatic(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldBehind);
+        SceneryParts.AddStatic(parent, "Stripes", MownStripes(random));
+        SceneryParts.AddStatic(parent, "StationsAndTrench", TrapRangeTrench.Build());
+        SceneryParts.AddStatic(parent, "Fences", Fences());
+        SceneryParts.AddStatic(parent, "Hills", Hills(random));
         Mesh[] treeLine = TreeLine(random);
-        for (int i = 0; i < treeLine.Length; i++) AddMesh(parent, "TreeLine", treeLine[i]).TerrainDetail = TerrainDetailKind.Tree;
+        for (int i = 0; i < treeLine.Length; i++) SceneryParts.AddStatic(parent, "TreeLine", treeLine[i]).TerrainDetail = TerrainDetailKind.Tree;
     }
 
     private static void SetUpLightAndAir(Transform parent)
@@ -64,28 +62,6 @@ public static class TrapRangeScenery
         Light light = sun.AddComponent<Light>();
         light.Color = new Color(1f, 0.95f, 0.86f);
         light.Intensity = 1.05f;
-    }
-
-    private static MeshRenderer AddMesh(Transform parent, string name, Mesh mesh, bool unlit = false, bool background = false)
-    {
-        GameObject go = parent.CreateChild(name);
-        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        var material = new Material(Color.White, name) { Unlit = unlit, Background = background };
-        renderer.SharedMaterial = material;
-        renderer.IsStatic = true;
-        renderer.CastShadows = false;
-        return renderer;
-    }
-
-    /// <summary>A dome from a deep blue zenith to a pale horizon that meets the haze, with flat clouds inside it.</summary>
-    private static Mesh Sky()
-    {
-        var builder = new SceneryBuilder();
-        // Clouds before the dome: drawn first, they hide the dome behind them from the depth test.
-        SkyDome.Clouds(builder, SkyRadius * 0.8f, new RandomSource(ScenerySeed + 1));
-        SkyDome.Hemisphere(builder, SkyRadius, Zenith, Horizon);
-        return builder.ToMesh("Sky");
     }
 
     private static Mesh Field(RandomSource random)
@@ -210,7 +186,7 @@ public static class TrapRangeScenery
             float z = 215f + random.Range(0f, 45f) + 25f * MathF.Sin(x * 0.01f);
             float height = random.Range(13f, 24f);
             SceneryBuilder builder = builders[TreeLineStretch(x)];
-            if (random.Value < 0.7f) Fir(builder, new Vector3(x, 0f, z), height, random);
+            if (random.Value < 0.7f) SceneryParts.Fir(builder, new Vector3(x, 0f, z), height, random);
             else BroadLeaf(builder, new Vector3(x, 0f, z), height * 0.8f, random);
         }
         return Array.ConvertAll(builders, static builder => builder.ToMesh("TreeLine"));
@@ -218,16 +194,6 @@ public static class TrapRangeScenery
 
     private static int TreeLineStretch(float x) =>
         Math.Clamp((int)((x + TreeLineHalfWidth) / (2f * TreeLineHalfWidth) * TreeLineStretches), 0, TreeLineStretches - 1);
-
-    private static void Fir(SceneryBuilder builder, Vector3 foot, float height, RandomSource random)
-    {
-        float shade = random.Range(0.85f, 1.1f);
-        builder.Cone(foot, 0.35f, height * 0.3f, Bark, 5, 0.25f);
-        builder.Cone(foot + new Vector3(0f, height * 0.2f, 0f), height * 0.26f, height * 0.55f,
-            SceneryBuilder.Shade(FirGreen, shade), 7, 0f, SceneryBuilder.Shade(FirTop, shade));
-        builder.Cone(foot + new Vector3(0f, height * 0.48f, 0f), height * 0.18f, height * 0.52f,
-            SceneryBuilder.Shade(FirGreen, shade * 1.05f), 7, 0f, SceneryBuilder.Shade(FirTop, shade));
-    }
 
     private static void BroadLeaf(SceneryBuilder builder, Vector3 foot, float height, RandomSource random)
     {
