@@ -20,8 +20,6 @@ internal static class TutorialRangeScenery
     private static readonly Color BankGrass = new(0.3f, 0.42f, 0.18f);
     private static readonly Color Gravel = new(0.62f, 0.6f, 0.55f);
     private static readonly Color Wood = new(0.5f, 0.35f, 0.21f);
-    private static readonly Color Fir = new(0.12f, 0.29f, 0.15f);
-    private static readonly Color FirTop = new(0.2f, 0.39f, 0.19f);
     private static readonly Color Leaf = new(0.3f, 0.46f, 0.18f);
     private static readonly Color Bark = new(0.32f, 0.23f, 0.15f);
     private static readonly Color Hill = new(0.25f, 0.37f, 0.25f);
@@ -32,7 +30,7 @@ internal static class TutorialRangeScenery
         var random = new RandomSource(ScenerySeed);
         SetUpLightAndAir(parent);
         GameObject sky = parent.CreateChild("Sky");
-        AddStatic(sky, "Dome", SkyMesh(), unlit: true, background: true);
+        AddStatic(sky, "Dome", SceneryParts.Sky(SkyRadius, Zenith, Horizon, ScenerySeed + 1), unlit: true, background: true);
         AddStatic(parent.CreateChild("Meadow"), "Grass", MeadowMesh(random)).Transform.LocalPosition = new Vector3(-250f, 0f, -60f);
         AddStatic(parent.CreateChild("Bank"), "Earth", BankMesh(random));
         AddStatic(parent.CreateChild("Pads"), "Gravel", PadsMesh(positions));
@@ -56,24 +54,8 @@ internal static class TutorialRangeScenery
     }
 
     /// <summary>A static, vertex-coloured mesh on its own child of <paramref name="parent"/>.</summary>
-    public static MeshRenderer AddStatic(GameObject parent, string name, Mesh mesh, bool unlit = false, bool background = false)
-    {
-        GameObject go = parent.Transform.CreateChild(name);
-        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = new Material(Color.White, name) { Unlit = unlit, Background = background };
-        renderer.IsStatic = true;
-        renderer.CastShadows = false;
-        return renderer;
-    }
-
-    private static Mesh SkyMesh()
-    {
-        var builder = new SceneryBuilder();
-        SkyDome.Clouds(builder, SkyRadius * 0.8f, new RandomSource(ScenerySeed + 1));
-        SkyDome.Hemisphere(builder, SkyRadius, Zenith, Horizon);
-        return builder.ToMesh("Sky");
-    }
+    public static MeshRenderer AddStatic(GameObject parent, string name, Mesh mesh, bool unlit = false, bool background = false) =>
+        SceneryParts.AddStatic(parent.Transform, name, mesh, unlit, background);
 
     private static Mesh MeadowMesh(RandomSource random)
     {
@@ -132,12 +114,7 @@ internal static class TutorialRangeScenery
             float height = random.Range(11f, 20f);
             var foot = new Vector3(x, 0f, z);
             float shade = random.Range(0.85f, 1.12f);
-            if (random.Value < 0.6f)
-            {
-                builder.Cone(foot, 0.3f, height * 0.3f, Bark, 5, 0.2f);
-                builder.Cone(foot + new Vector3(0f, height * 0.22f, 0f), height * 0.24f, height * 0.78f,
-                    SceneryBuilder.Shade(Fir, shade), 7, 0f, SceneryBuilder.Shade(FirTop, shade));
-            }
+            if (random.Value < 0.6f) SceneryParts.Fir(builder, foot, height, random);
             else
             {
                 builder.Cone(foot, 0.35f, height * 0.45f, Bark, 5, 0.25f);
