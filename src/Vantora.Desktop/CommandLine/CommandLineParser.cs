@@ -56,7 +56,7 @@ public static class CommandLineParser
     private static bool IsValueOption(string name) =>
         name is "--screenshot" or "--frames" or "--bench-frames" or "--data-dir" or "--size" or "--fps"
             or "--demo" or "--difficulty" or "--seed" or "--scene" or "--quality" or "--demo-hold" or "--picture-after-call"
-            or "--menu-page";
+            or "--menu-page" or "--picture-at";
 
     private static string? ApplyValue(string name, string value, ref DesktopOptions options)
     {
@@ -86,6 +86,7 @@ public static class CommandLineParser
             case "--demo-hold":
             case "--picture-after-call":
             case "--menu-page":
+            case "--picture-at":
                 return GameOptions.Apply(name, value, ref options);
             case "--fps":
                 if (!TryCount(value, 0, 1000, out int fps)) return $"--fps takes a whole number from 0 (unlimited) to 1000, not '{value}'";

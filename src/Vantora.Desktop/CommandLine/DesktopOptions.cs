@@ -52,6 +52,9 @@ public sealed record DesktopOptions
     /// <summary>A demo's picture is taken this many seconds after its first call for a target.</summary>
     public float? PictureAfterCall { get; init; }
 
+    /// <summary>A demo's picture is taken once this moment (one of the game's demo moments) has lasted a second.</summary>
+    public string? PictureAt { get; init; }
+
     /// <summary>The graphics quality level (0 to 4) to run at, in place of the stored one.</summary>
     public int? Quality { get; init; }
 

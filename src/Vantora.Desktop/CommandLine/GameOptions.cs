@@ -43,6 +43,10 @@ internal static class GameOptions
                 if (!TrySeconds(value, out float seconds)) return $"--picture-after-call takes seconds from 0 to 10, not '{value}'";
                 options = options with { PictureAfterCall = seconds };
                 return null;
+            case "--picture-at":
+                if (Array.IndexOf(DemoMoments.Names, value) < 0) return $"--picture-at takes one of {string.Join(", ", DemoMoments.Names)}, not '{value}'";
+                options = options with { PictureAt = value };
+                return null;
             default:
                 if (!CommandLineParser.TryCount(value, 0, 4, out int quality)) return $"--quality takes a level from 0 (fastest) to 4 (beautiful), not '{value}'";
                 options = options with { Quality = quality };
@@ -59,6 +63,8 @@ internal static class GameOptions
         if (options.Demo is null && given.Contains("--demo-hold")) return "--demo-hold steers the demo's shooter, so it needs --demo";
         if ((options.Demo is null || options.ScreenshotPath is null) && given.Contains("--picture-after-call"))
             return "--picture-after-call times a demo's picture, so it needs --demo and --screenshot";
+        if ((options.Demo is null || options.ScreenshotPath is null) && given.Contains("--picture-at"))
+            return "--picture-at times a demo's picture, so it needs --demo and --screenshot";
         return null;
     }
 

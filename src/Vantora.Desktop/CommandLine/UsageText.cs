@@ -19,7 +19,8 @@ public static class UsageText
           --size WxH             window size in pixels (default 1136x640)
           --fullscreen           start full screen (F11 toggles it)
           --fps N                frames per second to aim for, 0 for unlimited (default 60)
-          --demo RULES           the game plays itself (Trap, Trap25shots1, Trap25shots2, Double_Trap, PopupArcade or PigeonArcade)
+          --demo RULES           the game plays itself (Trap, Trap25shots1, Trap25shots2, Double_Trap, PopupArcade,
+                                 PigeonArcade or Tutorial)
                                  and prints its result as one JSON line; with --headless as fast as it goes.
                                  A screenshot shows the result screen, or with --frames N the first moment
                                  from frame N on with a clay in the air and the gun up
@@ -28,6 +29,9 @@ public static class UsageText
                                  so that it misses: for pictures of a miss
           --picture-after-call S with --demo and --screenshot: the picture is taken S seconds after the demo's
                                  first call for a target
+          --picture-at MOMENT    with --demo and --screenshot: the picture is taken once MOMENT has lasted
+                                 a second (swinging, tracking, coach, coach-spread or coach-lead); the game
+                                 runs without drawing until then
           --seed N               seed of the game's random source (default 1); a run repeats exactly
           --scene N              open the scene with build index N once the game has started
           --menu-page NAME       open the main menu on the page NAME (such as "Trap Page"), reached from

@@ -22,6 +22,7 @@ public sealed class DemoRun
     public const int MidRoundWaitFrames = 600;
 
     private float secondsSinceFinished;
+    private float momentSeconds;
 
     public DemoRun(DemoDirector director, ScriptedInput fingers)
     {
@@ -41,6 +42,16 @@ public sealed class DemoRun
 
     /// <summary>Seconds since the shooter's first call for a target; 0 before it.</summary>
     public float SecondsSinceFirstCall => Director.Shooter?.SecondsSinceFirstCall ?? 0f;
+
+    /// <summary>How long the moment a picture waits for (<see cref="DemoDirector.Moment"/>) has lasted so far.</summary>
+    public float MomentSeconds => momentSeconds;
+
+    /// <summary>Times the moment <paramref name="wanted"/> after a frame of <paramref name="frameTime"/>; it starts again each time it ends.</summary>
+    public void NoteMoment(string? wanted, float frameTime)
+    {
+        if (wanted is null) return;
+        momentSeconds = Director.Moment == wanted ? momentSeconds + frameTime : 0f;
+    }
 
     /// <summary>Whether the window has shown the result long enough, after a frame of <paramref name="frameTime"/>.</summary>
     public bool ResultShown(float frameTime)

@@ -33,6 +33,14 @@ public sealed class FrameRun
     /// <summary>The frame time to step by: the fixed one a repeatable run asks for, else the frame's measured time.</summary>
     public float FrameTimeFor(float measured) => options.FixedFrameTime ? HeadlessHost.DefaultFrameTime : measured;
 
+    /// <summary>How long a moment asked for with --picture-at runs unseen before the window draws it, and how long in all before the picture.</summary>
+    public const float MomentUnseenSeconds = 0.7f;
+
+    public const float MomentPictureSeconds = 1f;
+
+    /// <summary>Called after each frame of the engine host: keeps the time of the moment a picture waits for.</summary>
+    public void AfterFrame(float frameTime) => demo?.NoteMoment(options.PictureAt, frameTime);
+
     /// <summary>Runs the frames without a window, as fast as the machine goes, and prints the benchmark when asked.</summary>
     public int RunHeadless(TextWriter output)
     {
@@ -64,6 +72,7 @@ public sealed class FrameRun
     {
         int? limit = options.FrameLimit;
         if (demo is null) return frame == limit;
+        if (options.PictureAt is not null) return demo.MomentSeconds >= MomentPictureSeconds || demo.Director.Finished;
         if (options.PictureAfterCall is { } afterCall) return demo.SecondsSinceFirstCall >= afterCall || frame >= DemoRun.MaxPictureFrames;
         if (limit is not { } frames) return demo.ResultShown(frameTime);
         if (options.ScreenshotPath is null) return frame == frames;
@@ -72,8 +81,11 @@ public sealed class FrameRun
 
     /// <summary>
     /// A demo asked only for a picture of its result screen plays its game without drawing it, as fast as the
-    /// simulation goes; drawing starts once the game is over.
+    /// simulation goes; drawing starts once the game is over. One asked for a picture of a moment runs undrawn until
+    /// that moment is under way.
     /// </summary>
-    public bool FastForward => demo is { Director.Finished: false } && options.ScreenshotPath is not null && options.Frames is null
-        && options.PictureAfterCall is null;
+    public bool FastForward => demo is { Director.Finished: false } && options.ScreenshotPath is not null
+        && (options.PictureAt is not null
+            ? demo.MomentSeconds < MomentUnseenSeconds
+            : options.Frames is null && options.PictureAfterCall is null);
 }

@@ -65,14 +65,14 @@ public static class ProgramRunner
         demo is null || exitCode != Success ? exitCode : ReportDemo(demo, options, output, error);
 
     /// <summary>
-    /// Prints the demo's result line. A demo cut short by --frames, --bench-frames or --picture-after-call (a
+    /// Prints the demo's result line. A demo cut short by --frames, --bench-frames, --picture-after-call or --picture-at (a
     /// screenshot in mid-game, a benchmark) has none to print; one that stopped by itself before its game was over failed.
     /// </summary>
     private static int ReportDemo(DemoRun demo, DesktopOptions options, TextWriter output, TextWriter error)
     {
         if (demo.Result is not { } result)
         {
-            if (options.FrameLimit is not null || options.PictureAfterCall is not null) return Success;
+            if (options.FrameLimit is not null || options.PictureAfterCall is not null || options.PictureAt is not null) return Success;
             error.WriteLine("vantora: the demo stopped before its game was over");
             return Failure;
         }

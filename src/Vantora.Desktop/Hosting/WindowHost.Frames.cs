@@ -20,6 +20,7 @@ public sealed partial class WindowHost
             ApplyRequests(run.Limit is not null);
             float frameTime = run.FrameTimeFor(Raylib.GetFrameTime());
             run.Host.RunFrame(frameTime);
+            run.AfterFrame(frameTime);
             if (run.FastForward)
             {
                 Raylib.PollInputEvents();

@@ -26,6 +26,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(int buildIndex) => scenes.ContainsKey(buildIndex);
 
+    /// <summary>Takes a scene out of the list (a build without it); the scene shown stays until another loads.</summary>
+    public bool Unregister(int buildIndex) => scenes.Remove(buildIndex);
+
     public bool IsLoadPending => requestedIndex >= 0;
 
     public void LoadScene(int buildIndex) => Request(buildIndex, 0);

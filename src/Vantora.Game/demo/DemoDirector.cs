@@ -26,6 +26,26 @@ public sealed class DemoDirector : Behaviour
 
     public DemoShooter? Shooter => shooter;
 
+    /// <summary>What the screen shows now, one of <see cref="DemoMoments"/>, or null between such moments.</summary>
+    public string? Moment
+    {
+        get
+        {
+            if (shooter is null || Finished) return null;
+            if (shooter.Coach is { IsTalking: true } coach)
+            {
+                return coach.CurrentEntry switch
+                {
+                    Coach.LeadVisualization => DemoMoments.CoachLead,
+                    Coach.ImprovedCylinderVisualization => DemoMoments.CoachSpread,
+                    _ => DemoMoments.Coach,
+                };
+            }
+            if (shooter.IsTrackingATarget) return DemoMoments.Tracking;
+            return shooter.IsSwingingOnAClay ? DemoMoments.Swinging : null;
+        }
+    }
+
     /// <summary>Puts a director into the running world; it starts with the next frame.</summary>
     public static DemoDirector Start(World world, GameRules rules, GameDifficulty difficulty, ScriptedInput fingers, int quality = -1)
     {
@@ -61,6 +81,7 @@ public sealed class DemoDirector : Behaviour
         shooter.Hold = Hold;
         shooter.Shotgun = game.Shotgun;
         shooter.Targets = () => game.ExpectedTargets;
+        if (game is Shooting101GameState tutorial) shooter.Coach = tutorial.CoachBubble;
         if (Rules == GameRules.PopupArcade) shooter.ShootAtPlates();
     }
 

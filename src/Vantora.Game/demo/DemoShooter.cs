@@ -70,6 +70,9 @@ public sealed partial class DemoShooter : Behaviour
     public bool IsSwingingOnAClay => phase == Phase.Tracking && currentTarget is { ActiveInHierarchy: true }
         && Shotgun?.State is ShotgunControls.FirearmState.AimingUnderFinger && phaseTime - targetSeenAt > 0.2f;
 
+    /// <summary>The gun is up and following a target that is passed by keeping the aim on it.</summary>
+    public bool IsTrackingATarget => IsSwingingOnAClay && currentTarget?.GetComponent<KeepAimTarget>() is not null;
+
     /// <summary>Seconds since the shooter's first call for a target; 0 before it.</summary>
     public float SecondsSinceFirstCall => firstCallAt is { } at ? clock - at : 0f;
 
@@ -109,6 +112,7 @@ public sealed partial class DemoShooter : Behaviour
         phaseTime += Time.DeltaTime;
         clock += Time.DeltaTime;
         ReleaseTrigger();
+        if (ListensToTheCoach()) return;
         switch (phase)
         {
             case Phase.Waiting:
@@ -124,15 +128,19 @@ public sealed partial class DemoShooter : Behaviour
     }
 
     /// <summary>
-    /// A range whose targets are out without a call (the hunt): the gun is up for grabs and every tap of the second
-    /// finger is a shot.
+    /// A range whose targets are out without a call (the hunt, the tutorial's exercises): the gun is up for grabs and
+    /// every tap of the second finger is a shot.
     /// </summary>
     private bool GunIsFree => Shotgun!.targetsReleased && !Shotgun.pullRequested && Shotgun.State != ShotgunControls.FirearmState.Holstered;
 
-    /// <summary>Between rounds: once the gun is ready for a pull (or free), think a moment, then take hold of the gun.</summary>
+    /// <summary>
+    /// Between rounds: once the gun is ready for a pull, or targets are already out for a gun that needs no call,
+    /// think a moment, then take hold of the gun.
+    /// </summary>
     private void Wait()
     {
-        if (!(Shotgun!.pullRequested || GunIsFree) || Shotgun.reloading || phaseTime < waitFor) return;
+        bool pullWanted = Shotgun!.pullRequested && !Shotgun.reloading;
+        if (!(pullWanted || TargetsOutWithoutCall()) || phaseTime < waitFor) return;
         finger = RestFinger;
         Fingers!.FingerDown(AimFinger, finger);
         Enter(Phase.Mounting);
@@ -196,6 +204,8 @@ public sealed partial class DemoShooter : Behaviour
     {
         // A count below zero never runs out (the hunt).
         if (Shotgun!.Ammo == 0 || phaseTime - targetSeenAt < reaction) return false;
+        // A target passed by keeping the gun on it is tracked, never shot.
+        if (currentTarget?.GetComponent<KeepAimTarget>() is not null) return false;
         if (shotsAtTarget > 0 && phaseTime - lastShotAt < SecondShotDelay) return false;
         return error.Length() < FireTolerance * ReferenceScale;
     }
@@ -225,6 +235,9 @@ public sealed partial class DemoShooter : Behaviour
     }
 
     private float NextThinkTime() => Random.Range(0.2f, 0.6f);
+
+    /// <summary>Targets are out for the taking with the gun ready and no call awaited (the tutorial's exercises).</summary>
+    private bool TargetsOutWithoutCall() => GunIsFree && FirstTarget() is not null;
 
     private GameObject? FirstTarget()
     {

@@ -49,6 +49,16 @@ public sealed class CommandLineParserTests
     }
 
     [Fact]
+    public void ADemosPictureCanWaitForAMomentOfTheGame()
+    {
+        foreach (string moment in DemoMoments.Names)
+        {
+            Assert.Equal(moment, Options("--demo", "Tutorial", "--screenshot", "a.png", "--picture-at", moment).PictureAt);
+            Assert.Contains(moment, UsageText.Text);
+        }
+    }
+
+    [Fact]
     public void ScreenshotRunsItsFramesWithAFixedFrameTime()
     {
         DesktopOptions options = Options("--screenshot", "out/shot.PNG", "--frames", "120", "--data-dir=/tmp/v");
@@ -117,6 +127,8 @@ public sealed class CommandLineParserTests
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("give one", "--bench-frames", "10", "--frames", "10")]
     [InlineData("not 'Skeeet'", "--demo", "Skeeet")]
+    [InlineData("--picture-at takes one of swinging, tracking, coach, coach-spread, coach-lead, not 'end'", "--demo", "Tutorial", "--screenshot", "a.png", "--picture-at", "end")]
+    [InlineData("needs --demo and --screenshot", "--demo", "Tutorial", "--picture-at", "coach")]
     [InlineData("not 'Expert'", "--demo", "Trap", "--difficulty", "Expert")]
     [InlineData("needs --demo", "--difficulty", "Beginner")]
     [InlineData("--seed takes a whole number, not 'x'", "--seed", "x")]

@@ -59,7 +59,11 @@ public sealed class LevelLockTests
     [Fact]
     public void WithoutATutorialInTheGameItsLockDoesNotHoldTrapBack()
     {
-        using MainMenuGame menu = OpenTrapPage(null);
+        using MainMenuGame menu = OpenTrapPage(world =>
+        {
+            world.Scenes.Unregister(BuildIndices.Tutorial);
+            WithHighscores((HighscoreKeys.Tutorial, 0))(world);
+        });
         foreach (GameRules rules in MenuPages.TrapRows) Assert.True(Open(menu, rules + " Beginner"));
     }
 

@@ -17,10 +17,20 @@ internal sealed class MainMenuGame : IDisposable
 
     public World World => Game.World;
 
+    /// <summary>
+    /// The game at its menu, for a player who has been through the tutorial (the trap and skeet pages are open to
+    /// them); <paramref name="beforeStart"/> runs after that on the fresh world.
+    /// </summary>
     public static MainMenuGame Start(Action<World>? beforeStart = null, int width = 1136, int height = 640)
     {
         var input = new ScriptedInput { ScreenWidth = width, ScreenHeight = height };
-        var game = new MainMenuGame(GameStartup.Start(beforeStart: beforeStart, input: input).RunToMenu());
+        Action<World> seed = world =>
+        {
+            ProtectedSettings.SetInt(HighscoreKeys.Tutorial, 1);
+            ProtectedSettings.Save();
+            beforeStart?.Invoke(world);
+        };
+        var game = new MainMenuGame(GameStartup.Start(beforeStart: seed, input: input).RunToMenu());
         game.Host.RunSeconds(CoverSeconds);
         return game;
     }

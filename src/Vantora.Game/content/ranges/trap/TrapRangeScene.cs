@@ -32,6 +32,7 @@ public static class TrapRangeScene
         stateObject.SetActive(false);
         TrapGameState state = stateObject.AddComponent<TrapGameState>();
         GameSceneHud hud = GameSceneHud.Build(state, ScoreStripKind.Trap);
+        PullHint.Build(hud);
         state.Shotgun = shotgun;
         state.Traps = traps;
         state.StationTransitionPanel = TrapStationCover.Build();
