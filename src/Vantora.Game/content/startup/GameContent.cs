@@ -24,5 +24,6 @@ public static class GameContent
         scenes.Register(StartupSceneIndex, "Startup", StartupScene.Build);
         scenes.Register(MainMenuSceneIndex, "MainMenu", MainMenuPlaceholderScene.Build);
         scenes.Register(TrapRangeSceneIndex, TrapRangeScene.Name, TrapRangeScene.Build);
+        scenes.Register(SkeetRangeScene.BuildIndex, SkeetRangeScene.Name, SkeetRangeScene.Build);
     }
 }
