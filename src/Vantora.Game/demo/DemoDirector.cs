@@ -61,6 +61,7 @@ public sealed class DemoDirector : Behaviour
         shooter.Hold = Hold;
         shooter.Shotgun = game.Shotgun;
         shooter.Targets = () => game.ExpectedTargets;
+        shooter.SwingAhead = game.SwingAhead;
     }
 
     private T? FindInScene<T>() where T : class

@@ -85,6 +85,11 @@ public sealed partial class SkeetGameState : GameStateBase, IScriptedPlay
     // Emptied entries are null; the scripted shooter skips them.
     IReadOnlyList<GameObject> IScriptedPlay.ExpectedTargets => expectedTargets!;
 
+    /// <summary>Skeet clays cross the view: the scripted swing runs a little ahead of them.</summary>
+    public float SwingAhead = 0.045f;
+
+    float IScriptedPlay.SwingAhead => SwingAhead;
+
     private bool IsInternational => rules == GameRules.Skeet_International;
 
     public override void OnDelayedStart()
