@@ -11,6 +11,9 @@ public sealed class OffScreenIndicatorSlot : Behaviour
     public Image? Ring;
     public Text? Label;
 
+    /// <summary>A dark plate under the label, so that it reads against sky and grass alike; it carries the label.</summary>
+    public Image? LabelBack;
+
     /// <summary>The label sits this far from the arrow's point, back towards the screen's centre.</summary>
     public float LabelSetBack = 30f;
 
@@ -53,7 +56,9 @@ public sealed class OffScreenIndicatorSlot : Behaviour
         if (Label is null) return;
         Label.Content = style.Label;
         Label.Color = style.Colour;
-        if (Label.RectTransform is { } rect) rect.AnchoredPosition = offset;
+        if (LabelBack is not null) LabelBack.Enabled = true;
+        RectTransform? moved = LabelBack?.RectTransform ?? Label.RectTransform;
+        moved.AnchoredPosition = offset;
     }
 
     private void SetShown(bool value)
@@ -63,5 +68,6 @@ public sealed class OffScreenIndicatorSlot : Behaviour
         if (Arrow is not null) Arrow.Enabled = value && Arrow.Enabled;
         if (Ring is not null) Ring.Enabled = value && Ring.Enabled;
         if (Label is not null) Label.Enabled = value;
+        if (LabelBack is not null) LabelBack.Enabled = value;
     }
 }

@@ -52,9 +52,10 @@ public sealed class SkeetRangeScreens
         slot.Holder = rect;
         slot.Arrow = Picture(Stretched("Arrow", holder.Transform), SkeetIndicatorStyles.ArrowSprite, Color.White);
         slot.Ring = Picture(Stretched("Ring", holder.Transform), SkeetIndicatorStyles.RingSprite, Color.White);
-        Text label = Label(holder, "Label", "", 15, Color.White, bold: true);
-        label.RectTransform.Set(Centre, Centre, Centre, Vector2.Zero, new Vector2(60f, 20f));
-        slot.Label = label;
+        GameObject plate = Element("LabelBack", holder.Transform);
+        plate.EnsureRectTransform().Set(Centre, Centre, Centre, Vector2.Zero, new Vector2(62f, 22f));
+        slot.LabelBack = Panel(plate, HudStyle.Ink);
+        slot.Label = Label(plate, "Label", "", 14, Color.White, bold: true);
         slot.Hide();
         return slot;
     }
@@ -86,15 +87,17 @@ public sealed class SkeetRangeScreens
         return popup;
     }
 
-    /// <summary>The full sheet along the foot of the result screen, on a panel of its own.</summary>
+    /// <summary>The full sheet along the foot of the result screen, on a panel of its own that fits the widest sheet.</summary>
     private static SkeetScoreSheet BuildFullSheet(GameObject resultScreen)
     {
+        const float padding = 10f, rows = 2f * SkeetScoreSheet.TrapWidth + SkeetScoreSheet.Margin;
+        // 25 trap boxes, or the station boxes over them and the total panel beside.
+        const float width = 25f * (SkeetScoreSheet.TrapWidth + SkeetScoreSheet.Margin) + 3.2f * SkeetScoreSheet.TrapWidth;
         GameObject panel = Element("FullScoreSheet", resultScreen.Transform);
-        const float height = 2f * SkeetScoreSheet.TrapWidth + SkeetScoreSheet.Margin + 16f;
-        Place(panel, Bottom, new Vector2(0f, 8f), new Vector2(800f, height));
+        Place(panel, Bottom, new Vector2(0f, 4f), new Vector2(width + 2f * padding, rows + 2f * padding));
         Panel(panel, HudStyle.Ink with { A = 0.9f });
-        GameObject holder = Element("Sheet", panel.Transform);
-        Place(holder, Left, new Vector2(12f, 0f), new Vector2(776f, height - 16f));
-        return HudPrefabs.BuildSkeetScoreSheet(holder.Transform);
+        SkeetScoreSheet sheet = HudPrefabs.BuildSkeetScoreSheet(panel.Transform);
+        Place(sheet.GameObject, Left, new Vector2(padding, 0f), new Vector2(width, rows));
+        return sheet;
     }
 }
