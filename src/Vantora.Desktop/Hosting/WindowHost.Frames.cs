@@ -20,7 +20,7 @@ public sealed partial class WindowHost
             ApplyRequests(run.Limit is not null);
             float frameTime = run.FrameTimeFor(Raylib.GetFrameTime());
             run.Host.RunFrame(frameTime);
-            if (run.FastForward)
+            if (run.SkipsDrawing(frame))
             {
                 Raylib.PollInputEvents();
                 continue;

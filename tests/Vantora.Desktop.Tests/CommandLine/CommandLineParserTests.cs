@@ -107,7 +107,7 @@ public sealed class CommandLineParserTests
     [InlineData("--headless takes no value", "--headless=yes")]
     [InlineData("cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("give one", "--bench-frames", "10", "--frames", "10")]
-    [InlineData("--demo plays Trap, Trap25shots1, Trap25shots2, Double_Trap, not 'Skeet'", "--demo", "Skeet")]
+    [InlineData("--demo plays Trap, Trap25shots1, Trap25shots2, Double_Trap, Skeet_Single_Targets, Skeet_International, not 'Skeet'", "--demo", "Skeet")]
     [InlineData("not 'Expert'", "--demo", "Trap", "--difficulty", "Expert")]
     [InlineData("needs --demo", "--difficulty", "Beginner")]
     [InlineData("--seed takes a whole number, not 'x'", "--seed", "x")]
