@@ -6,8 +6,8 @@ namespace Vantora.Bench.Skeet;
 
 /// <summary>
 /// Whole demo games of both skeet rules, headless at 1/60 s frames, as fast as the machine goes: games and frames per
-/// second, and what the frames of steady play allocate (frames in which a round starts or ends do some bookkeeping;
-/// a frame of flight, swing, arrows and shot should allocate nothing).
+/// second, and what the frames of steady play allocate: frames in which a round starts or ends do some bookkeeping,
+/// and the shared shot path allocates a little once per shot; a frame of flight, swing and arrows allocates nothing.
 /// </summary>
 internal sealed class SkeetDemoBench : IBenchmark
 {
@@ -43,7 +43,7 @@ internal sealed class SkeetDemoBench : IBenchmark
             double seconds = games.Elapsed.TotalSeconds;
             Console.WriteLine($"skeet demo {rules,-20}: {GamesPerRules / seconds:0.0} games/s, {frames / seconds:0} frames/s; " +
                 $"{allocating} of {frames} frames allocated ({bytes / (double)frames:0.0} bytes/frame on average), " +
-                $"{steadyAllocating} of them with clays in flight and no round starting or ending; hit {hits} of {targets}");
+                $"{steadyAllocating} of them with clays in flight and no shot, round start or end; hit {hits} of {targets}");
         }
     }
 
@@ -82,6 +82,7 @@ internal sealed class SkeetDemoBench : IBenchmark
     {
         int round = state?.CurrentTarget ?? 0;
         int open = state is null ? 0 : OpenTargets(state);
+        bool shotUp = ShotsInTheAir(host) > 0;
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.RunFrame();
         if (stats is null) return;
@@ -90,9 +91,12 @@ internal sealed class SkeetDemoBench : IBenchmark
         if (bytes <= 0) return;
         stats.AllocatingFrames++;
         stats.Bytes += bytes;
-        // A frame in flight: the same round, clays open before and after it.
-        if (open > 0 && state!.CurrentTarget == round && OpenTargets(state) == open) stats.AllocatingSteadyFrames++;
+        // A frame of flight only: the same round, the same clays open before and after it, no shot in the air.
+        if (open > 0 && !shotUp && ShotsInTheAir(host) == 0 && state!.CurrentTarget == round && OpenTargets(state) == open)
+            stats.AllocatingSteadyFrames++;
     }
+
+    private static int ShotsInTheAir(HeadlessHost host) => host.World.Pools.Get(PoolNames.ShotString)?.InUseCount ?? 0;
 
     private static int OpenTargets(SkeetGameState state)
     {
