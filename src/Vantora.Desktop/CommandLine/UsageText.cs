@@ -19,8 +19,8 @@ public static class UsageText
           --size WxH             window size in pixels (default 1136x640)
           --fullscreen           start full screen (F11 toggles it)
           --fps N                frames per second to aim for, 0 for unlimited (default 60)
-          --demo RULES           the game plays itself (Trap, Trap25shots1, Trap25shots2, Double_Trap, PopupArcade,
-                                 PigeonArcade or Tutorial)
+          --demo RULES           the game plays itself (Trap, Trap25shots1, Trap25shots2, Double_Trap,
+                                 Skeet_Single_Targets, Skeet_International, PopupArcade, PigeonArcade or Tutorial)
                                  and prints its result as one JSON line; with --headless as fast as it goes.
                                  A screenshot shows the result screen, or with --frames N the first moment
                                  from frame N on with a clay in the air and the gun up

@@ -88,4 +88,15 @@ public sealed class FrameRun
         && (options.PictureAt is not null
             ? demo.MomentSeconds < MomentUnseenSeconds
             : options.Frames is null && options.PictureAfterCall is null);
+
+    /// <summary>Frames a demo's mid-round picture draws before its frame limit, so that the renderer has settled by then.</summary>
+    private const int DrawnFramesBeforePicture = 30;
+
+    /// <summary>
+    /// Whether frame <paramref name="frame"/> is played without drawing: the whole game of a result picture, and the
+    /// frames of a demo's mid-round picture until shortly before its frame limit (a picture late in a long game
+    /// would otherwise draw thousands of frames nobody sees).
+    /// </summary>
+    public bool SkipsDrawing(int frame) => FastForward || (demo is not null && options.ScreenshotPath is not null
+        && options.PictureAfterCall is null && options.FrameLimit is { } limit && frame < limit - DrawnFramesBeforePicture);
 }

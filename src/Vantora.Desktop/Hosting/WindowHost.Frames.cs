@@ -21,7 +21,7 @@ public sealed partial class WindowHost
             float frameTime = run.FrameTimeFor(Raylib.GetFrameTime());
             run.Host.RunFrame(frameTime);
             run.AfterFrame(frameTime);
-            if (run.FastForward)
+            if (run.SkipsDrawing(frame))
             {
                 Raylib.PollInputEvents();
                 continue;

@@ -11,7 +11,7 @@ public static class PlayableGames
         [GameRules.Trap, GameRules.Trap25shots1, GameRules.Trap25shots2, GameRules.Double_Trap];
 
     /// <summary>The rules a demo game can be played with (<c>--demo</c>): those whose range exists.</summary>
-    public static readonly GameRules[] DemoRules = [.. TrapDisciplines, GameRules.PopupArcade, GameRules.PigeonArcade, GameRules.Tutorial];
+    public static readonly GameRules[] DemoRules = [.. TrapDisciplines, GameRules.Skeet_Single_Targets, GameRules.Skeet_International, GameRules.PopupArcade, GameRules.PigeonArcade, GameRules.Tutorial];
 
     public static readonly GameDifficulty[] Difficulties =
         [GameDifficulty.Beginner, GameDifficulty.Intermediate, GameDifficulty.Professional];

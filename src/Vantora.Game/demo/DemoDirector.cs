@@ -83,6 +83,7 @@ public sealed class DemoDirector : Behaviour
         shooter.Targets = () => game.ExpectedTargets;
         if (game is Shooting101GameState tutorial) shooter.Coach = tutorial.CoachBubble;
         if (Rules == GameRules.PopupArcade) shooter.ShootAtPlates();
+        shooter.SwingAhead = game.SwingAhead;
     }
 
     private T? FindInScene<T>() where T : class

@@ -4,9 +4,10 @@ public sealed partial class DemoShooter
 {
     /// <summary>
     /// How far, in screen pixels, the point the barrel points at is from the point ahead of the clay the shooter
-    /// means to hit (that point already carries this shot's aiming error).
+    /// means to hit (that point already carries this shot's aiming error), with the clay moved on by
+    /// <paramref name="ahead"/> seconds.
     /// </summary>
-    private Vector2 SwingError(GameObject target)
+    private Vector2 SwingError(GameObject target, float ahead)
     {
         Camera? view = Shotgun!.GetComponent<Camera>();
         Transform? muzzle = Muzzle;
@@ -14,7 +15,7 @@ public sealed partial class DemoShooter
         Vector3 clay = target.Transform.Position;
         Vector3 velocity = target.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero;
         float distance = Vector3.Distance(view.Transform.Position, clay);
-        Vector3 lead = clay + velocity * (distance / 120f * LeadSecondsAt120 * leadError);
+        Vector3 lead = clay + velocity * (distance / 120f * LeadSecondsAt120 * leadError + ahead);
         Vector3 bead = muzzle.Position + muzzle.Forward * Vector3.Distance(muzzle.Position, lead);
         Vector3 leadOnScreen = view.WorldToScreenPoint(lead);
         Vector3 beadOnScreen = view.WorldToScreenPoint(bead);

@@ -48,6 +48,13 @@ public sealed partial class DemoShooter : Behaviour
     /// </summary>
     public Vector2 Hold;
 
+    /// <summary>
+    /// How far ahead, in seconds, the swing steers for the clay's coming place, so that the gun's lag behind the
+    /// finger leaves the bead on the clay's present lead; 0 for clays whose picture barely moves (trap), more for clays
+    /// that cross the view (skeet).
+    /// </summary>
+    public float SwingAhead;
+
     /// <summary>Time before a second shot at a clay that is still whole.</summary>
     public float SecondShotDelay = 0.3f;
 
@@ -185,8 +192,8 @@ public sealed partial class DemoShooter : Behaviour
             return;
         }
         if (!ReferenceEquals(target, currentTarget)) Acquire(target);
-        Vector2 error = SwingError(target);
-        Swing(error);
+        Vector2 error = SwingError(target, 0f);
+        Swing(SwingAhead > 0f ? SwingError(target, SwingAhead) : error);
         if (ShouldFire(error)) Fire();
     }
 

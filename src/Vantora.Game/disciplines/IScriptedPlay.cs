@@ -10,4 +10,7 @@ public interface IScriptedPlay
 
     /// <summary>The targets the shooter should engage now, in the order to take them.</summary>
     IReadOnlyList<GameObject> ExpectedTargets { get; }
+
+    /// <summary>Seconds the shooter's swing runs ahead of the clays: more where they cross the view fast.</summary>
+    float SwingAhead => 0f;
 }

@@ -13,30 +13,41 @@ public sealed partial class SkeetScoreSheet
         GetComponentInChildren<StackLayout>(includeInactive: true)?.Relayout();
     }
 
+    /// <summary>
+    /// One station box per stop, in shooting order: the rounds shot in a row from one station make a stop (the
+    /// eighth station's two positions one stop), labelled with the station's number and as wide as the trap boxes
+    /// shot there. International rules come back to station 4 after station 7, so that station has two boxes, each
+    /// over its own traps, and the boxes add up to the row of trap boxes.
+    /// </summary>
     private void AddStations(SkeetRounds rounds)
     {
-        if (StationIndicatorTemplate is null || StationsHost is null) return;
-        for (int station = 0; station < StationCount; station++)
+        roundStops = new int[rounds.GetRoundCount()];
+        stopStations.Clear();
+        int traps = 0;
+        for (int r = 0; r < rounds.GetRoundCount(); r++)
         {
-            int traps = CountTrapsFrom(rounds, station);
-            GameObject box = StationIndicatorTemplate.Instantiate(StationsHost.Transform);
-            SetLabel(box, ScoreText.Of(station + 1));
-            box.RectTransform?.Size = new Vector2(Math.Max(0f, traps * TrapWidth + (traps - 1) * Margin), TrapWidth);
+            int station = StopStation(rounds.Rounds[r].Station);
+            if (r > 0 && station != stopStations[^1])
+            {
+                AddStationBox(stopStations[^1], traps);
+                traps = 0;
+            }
+            if (r == 0 || station != stopStations[^1]) stopStations.Add(station);
+            roundStops[r] = stopStations.Count - 1;
+            traps += rounds.Rounds[r].TargetCount;
         }
+        if (stopStations.Count > 0) AddStationBox(stopStations[^1], traps);
     }
 
-    /// <summary>
-    /// The number of targets shot from <paramref name="station"/> over the whole game; the eighth station's second
-    /// position (8) counts with the eighth box. International rules come back to station 3 after station 6, so the
-    /// count takes every round of the station, not only those in an unbroken run: the eight boxes then add up to
-    /// the row of trap boxes.
-    /// </summary>
-    private static int CountTrapsFrom(SkeetRounds rounds, int station)
+    /// <summary>The box a round's station is counted in: the eighth station's second position counts with the eighth.</summary>
+    private static int StopStation(int station) => Math.Min(station, StationCount - 1);
+
+    private void AddStationBox(int station, int traps)
     {
-        int traps = 0;
-        foreach (SkeetRounds.RoundInfo round in rounds.Rounds)
-            if (Math.Min(round.Station, StationCount - 1) == station) traps += round.TargetCount;
-        return traps;
+        if (StationIndicatorTemplate is null || StationsHost is null) return;
+        GameObject box = StationIndicatorTemplate.Instantiate(StationsHost.Transform);
+        SetLabel(box, ScoreText.Of(station + 1));
+        box.RectTransform?.Size = new Vector2(Math.Max(0f, traps * TrapWidth + (traps - 1) * Margin), TrapWidth);
     }
 
     private void AddTraps(SkeetRounds rounds)

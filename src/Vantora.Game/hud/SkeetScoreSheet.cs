@@ -1,8 +1,8 @@
 namespace Vantora.Game.Hud;
 
 /// <summary>
-/// The full skeet sheet: a row of eight station boxes, each as wide as the trap boxes shot from it, a row of trap
-/// boxes labelled by house ("H" or "L"), and a total panel. Results colour the boxes.
+/// The full skeet sheet: a row of station boxes, one for each stop of the round list and as wide as the trap boxes
+/// shot there, a row of trap boxes labelled by house ("H" or "L"), and a total panel. Results colour the boxes.
 /// </summary>
 public sealed partial class SkeetScoreSheet : Behaviour, SkeetScore.IObserver
 {
@@ -25,6 +25,13 @@ public sealed partial class SkeetScoreSheet : Behaviour, SkeetScore.IObserver
 
     private Text? totalScoreText;
 
+    /// <summary>The stop (station box) of each round, and the station of each stop, filled when the sheet is built.</summary>
+    private int[] roundStops = [];
+    private readonly List<int> stopStations = new(10);
+
+    /// <summary>The number of station boxes: one per stop of the round list.</summary>
+    public int StopCount => stopStations.Count;
+
     public void StateChangedForTrap(int trap, SkeetScore.TrapState state)
     {
         if (TrapBox(trap) is not { } box) return;
@@ -46,13 +53,27 @@ public sealed partial class SkeetScoreSheet : Behaviour, SkeetScore.IObserver
         if (isDouble) Colour(TrapBox(trap + 1), HighlightColor);
     }
 
-    /// <summary>Lights the box of the shooter's station; station 8, the eighth station's second position, lights the eighth box.</summary>
+    /// <summary>
+    /// Lights the first box of the shooter's station; station 8, the eighth station's second position, lights the
+    /// eighth station's box. A station without a box changes nothing.
+    /// </summary>
     public void CurrentStationChanged(int station)
     {
-        if (StationsHost is null || station < 0 || station >= StationsHost.Transform.ChildCount) return;
-        int lit = Math.Min(station, StationCount - 1);
-        for (int i = 0; i < StationCount && i < StationsHost.Transform.ChildCount; i++)
-            Colour(StationsHost.Transform.GetChild(i).GameObject, i == lit ? HighlightColor : DefaultColor);
+        int stop = stopStations.IndexOf(StopStation(station));
+        if (station >= 0 && stop >= 0) LightStop(stop);
+    }
+
+    /// <summary>Lights the box of the stop that round <paramref name="round"/> is shot from; past the last round nothing changes.</summary>
+    public void CurrentRoundChanged(int round)
+    {
+        if (round >= 0 && round < roundStops.Length) LightStop(roundStops[round]);
+    }
+
+    private void LightStop(int stop)
+    {
+        if (StationsHost is null) return;
+        for (int i = 0; i < stopStations.Count && i < StationsHost.Transform.ChildCount; i++)
+            Colour(StationsHost.Transform.GetChild(i).GameObject, i == stop ? HighlightColor : DefaultColor);
     }
 
     private GameObject? TrapBox(int trap) =>

@@ -6,9 +6,22 @@ namespace Vantora.Game.Platform;
 /// </summary>
 public sealed class OffScreenIndicators : Behaviour
 {
-    private readonly List<OffScreenIndicator> indicators = [];
+    private readonly List<OffScreenIndicator> indicators = new(8);
 
     public IReadOnlyList<OffScreenIndicator> Indicators => indicators;
+
+    /// <summary>The looks to choose from; an identifier without a style is drawn in <see cref="FallbackStyle"/>.</summary>
+    public OffScreenIndicatorStyle[] Styles = [];
+
+    public OffScreenIndicatorStyle FallbackStyle = new(0, Color.White, "");
+
+    /// <summary>The style identifier <paramref name="indicatorId"/> selects.</summary>
+    public OffScreenIndicatorStyle StyleOf(int indicatorId)
+    {
+        for (int i = 0; i < Styles.Length; i++)
+            if (Styles[i].Id == indicatorId) return Styles[i];
+        return FallbackStyle;
+    }
 
     /// <summary>Adds an indicator for <paramref name="target"/>, replacing the one it had.</summary>
     public OffScreenIndicator AddIndicator(Transform target, int indicatorId)

@@ -40,22 +40,51 @@ public sealed class SkeetScoreSheetTests : IDisposable
 
     private static Text LabelOf(GameObject box) => box.GetComponentInChildren<Text>()!;
 
+    public static TheoryData<string, string, string> StopsOfTheRules => new()
+    {
+        // Station 4 comes back after station 7 for two doubles: a box of its own over those four traps.
+        { "international", "123456748", "333233242" },
+        { "singles", "12345678", "22222222" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StopsOfTheRules))]
+    public void EachStopHasABoxLabelledWithItsStationSpanningTheTrapsShotThere(string rules, string labels, string traps)
+    {
+        SkeetRounds rounds = rules == "international" ? new InternationalSkeetRounds() : new SinglesSkeetRounds();
+        SkeetScoreSheet sheet = Sheet(rounds);
+        GameObject stations = sheet.StationsHost!;
+
+        Assert.Equal(labels.Length + 1, stations.Transform.ChildCount);
+        Assert.Equal(labels.Length, sheet.StopCount);
+        for (int s = 0; s < labels.Length; s++)
+        {
+            int n = traps[s] - '0';
+            Assert.Equal(labels[s].ToString(), LabelOf(Box(stations, s)).Content);
+            Assert.Equal(n * 25f + (n - 1) * 2f, Box(stations, s).RectTransform!.Size.X);
+        }
+        Assert.Equal(rounds.GetTrapCount(), traps.Sum(c => c - '0'));
+        Assert.Equal(
+            sheet.TrapsHost!.RectTransform!.Size.X - 2f,
+            Enumerable.Range(0, labels.Length).Sum(s => Box(stations, s).RectTransform!.Size.X) + (labels.Length - 1) * 2f);
+    }
+
     [Fact]
-    public void StationBoxesSpanTheTargetsShotFromThem()
+    public void TheCurrentRoundLightsTheBoxOfItsStop()
     {
         SkeetScoreSheet sheet = Sheet(new InternationalSkeetRounds());
         GameObject stations = sheet.StationsHost!;
 
-        Assert.Equal(9, stations.Transform.ChildCount);
-        int[] traps = [3, 3, 3, 6, 3, 3, 2, 2];
-        for (int s = 0; s < 8; s++)
-        {
-            Assert.Equal((s + 1).ToString(), LabelOf(Box(stations, s)).Content);
-            Assert.Equal(traps[s] * 25f + (traps[s] - 1) * 2f, Box(stations, s).RectTransform!.Size.X);
-        }
-        Assert.Equal(
-            sheet.TrapsHost!.RectTransform!.Size.X - 2f,
-            Enumerable.Range(0, 8).Sum(s => Box(stations, s).RectTransform!.Size.X) + 7 * 2f);
+        sheet.CurrentRoundChanged(13);
+        Assert.Equal(Lit, ColourOf(Box(stations, 7)));
+        Assert.Equal(Plain, ColourOf(Box(stations, 3)));
+
+        sheet.CurrentRoundChanged(7);
+        Assert.Equal(Lit, ColourOf(Box(stations, 3)));
+        Assert.Equal(Plain, ColourOf(Box(stations, 7)));
+
+        sheet.CurrentRoundChanged(17);
+        Assert.Equal(Lit, ColourOf(Box(stations, 3)));
     }
 
     [Fact]
@@ -99,15 +128,15 @@ public sealed class SkeetScoreSheetTests : IDisposable
     {
         SkeetScoreSheet sheet = Sheet(new InternationalSkeetRounds());
         GameObject stations = sheet.StationsHost!;
-        Color panelBefore = ColourOf(Box(stations, 8));
+        Color panelBefore = ColourOf(Box(stations, 9));
 
         sheet.CurrentStationChanged(8);
-        Assert.Equal(Lit, ColourOf(Box(stations, 7)));
-        Assert.All(Enumerable.Range(0, 7), s => Assert.Equal(Plain, ColourOf(Box(stations, s))));
-        Assert.Equal(panelBefore, ColourOf(Box(stations, 8)));
+        Assert.Equal(Lit, ColourOf(Box(stations, 8)));
+        Assert.All(Enumerable.Range(0, 8), s => Assert.Equal(Plain, ColourOf(Box(stations, s))));
+        Assert.Equal(panelBefore, ColourOf(Box(stations, 9)));
 
         sheet.CurrentStationChanged(9);
         sheet.NextTargetChanged(25, isDouble: false);
-        Assert.Equal(Lit, ColourOf(Box(stations, 7)));
+        Assert.Equal(Lit, ColourOf(Box(stations, 8)));
     }
 }

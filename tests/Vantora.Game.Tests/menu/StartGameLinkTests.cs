@@ -33,7 +33,7 @@ public sealed class StartGameLinkTests
     [Fact]
     public void AGameWhoseSceneIsMissingIsGreyedAndAClickDoesNothing()
     {
-        using MainMenuGame menu = MainMenuGame.Start();
+        using MainMenuGame menu = MainMenuGame.Start(world => world.Scenes.Unregister(SkeetScene));
         Walk(menu, "Play", "Skeet Tab");
         menu.ClickOn(menu.OnPage("Skeet View").Transform.Find("Open")!.GameObject);
         menu.RunSlides();

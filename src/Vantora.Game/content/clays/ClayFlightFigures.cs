@@ -13,7 +13,13 @@ namespace Vantora.Game.Content.Clays;
 /// the steep throws low and lets the clay float down, while edge-on it keeps its pace downrange. The tipping point
 /// takes the professional clay's lift away as soon as it slows below 135, so it drops away clearly sooner than a
 /// beginner's.</para>
-/// <para>Skeet clays fly slowly across the field: their lift nearly carries their weight and little drag slows them.</para>
+/// <para>Skeet clays fly slowly across the field: their lift nearly carries their weight and little drag slows them.
+/// The houses' launch directions and speeds are the discipline's; the clays are tuned to them so that at every
+/// difficulty both houses' clays pass the crossing point (17 units up) between 13.5 and 16.5 units high and land
+/// well past the far house, so a clay left alone leaves the field: their weight leaves a settling of 1.2 units/s² for
+/// beginners, 2.2 for intermediates and 3 for professionals. A high-house clay stays up 5 to 7 seconds and lands 35
+/// to 115 units past the low house; the low house throws steeper, so its clay floats 8 to 10 seconds and lands 90
+/// to 240 units past the high house. The skeet-flight bench prints these figures.</para>
 /// </summary>
 public static class ClayFlightFigures
 {
@@ -32,11 +38,11 @@ public static class ClayFlightFigures
     public const float TrapClayFaceOnDrag = 0.08f;
     public const bool TrapClayTippingPoint = true;
 
-    /// <summary>Skeet clays weigh a little more than their lift carries at their difficulty.</summary>
-    public const float SkeetBeginnerClayMass = 0.83f;
-    public const float SkeetIntermediateClayMass = 0.61f;
-    public const float SkeetProfessionalClayMass = 0.52f;
-    public const float SkeetClayDrag = 0.25f;
+    /// <summary>Skeet clays weigh a little more than their lift carries at their difficulty (see the class notes).</summary>
+    public const float SkeetBeginnerClayMass = 0.8125f;
+    public const float SkeetIntermediateClayMass = 0.648f;
+    public const float SkeetProfessionalClayMass = 0.591f;
+    public const float SkeetClayDrag = 0.05f;
     public const bool SkeetClayTippingPoint = false;
 
     public const float ClayAngularDrag = 0.5f;

@@ -25,6 +25,7 @@ public static class GameContent
         scenes.Register(StartupSceneIndex, "Startup", StartupScene.Build);
         scenes.Register(MainMenuSceneIndex, "MainMenu", MainMenuScene.Build);
         scenes.Register(TrapRangeSceneIndex, TrapRangeScene.Name, TrapRangeScene.Build);
+        scenes.Register(SkeetRangeScene.BuildIndex, SkeetRangeScene.Name, SkeetRangeScene.Build);
         scenes.Register(TutorialRangeScene.BuildIndex, TutorialRangeScene.Name, TutorialRangeScene.Build);
         scenes.Register(PopupRangeScene.BuildIndex, PopupRangeScene.Name, PopupRangeScene.Build);
         scenes.Register(PigeonHuntScene.BuildIndex, PigeonHuntScene.Name, PigeonHuntScene.Build);
