@@ -1,8 +1,8 @@
 namespace Vantora.Desktop.Tests.Smoke;
 
 /// <summary>
-/// The main menu in the window: its title page, and the trap page after a game played by the demo, with that game's
-/// record and stars and the locks of the harder games. The pictures are kept in the test output's "screenshots" folder.
+/// The main menu in the window: its title page, and the trap page after the tutorial and a trap game played by the
+/// demo, with that game's record and stars and the locks of the harder games. The pictures are kept in the test output's "screenshots" folder.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class MainMenuScreenshotTests : IDisposable
@@ -26,6 +26,9 @@ public sealed class MainMenuScreenshotTests : IDisposable
     [InlineData("1920x1080")]
     public void TheTrapPageShowsTheRecordItsStarsAndTheLocks(string size)
     {
+        // Trap opens once the tutorial is done.
+        (int tutorialExit, string tutorialOutput) = GameProcess.Run("--demo", "Tutorial", "--headless", "--data-dir", data);
+        Assert.True(tutorialExit == 0, $"the tutorial demo failed with {tutorialExit}: {tutorialOutput}");
         (int exitCode, string output) = GameProcess.Run("--demo", "Trap", "--difficulty", "Beginner", "--seed", "1", "--headless", "--data-dir", data);
         Assert.True(exitCode == 0, $"the demo game failed with {exitCode}: {output}");
 
