@@ -37,7 +37,7 @@ internal static class LevelEntry
         Text value = Line(record, "Value", "0", 28, HudStyle.Amber, -9f, 36f, bold: true);
         value.Alignment = TextAnchor.MiddleLeft;
         info.RecordLabel = value;
-        if (info.MaxScore <= 0) return;
+        if (info.MaxScore == 0) return;
 
         GameObject stars = Element("Stars", entry.Transform);
         Place(stars, Right, new Vector2(-14f, 0f), new Vector2(3f * StarSize + 8f, StarSize));
