@@ -24,11 +24,14 @@ internal static class TutorialRangeScenery
     private static readonly Color Bark = new(0.32f, 0.23f, 0.15f);
     private static readonly Color Hill = new(0.25f, 0.37f, 0.25f);
 
+    private static readonly RangeDaylight Daylight = new(Horizon, Ambient: new Color(0.52f, 0.56f, 0.6f), Haze, FogStart: 80f, FogEnd: 1000f,
+        SunPitch: 48f, SunYaw: -55f, SunColor: new Color(1f, 0.96f, 0.88f));
+
     /// <summary>The scenery, with one shooting pad at each of <paramref name="positions"/>.</summary>
     public static void Build(Transform parent, IReadOnlyList<Vector3> positions)
     {
         var random = new RandomSource(ScenerySeed);
-        SetUpLightAndAir(parent);
+        Daylight.SetUp(parent);
         GameObject sky = parent.CreateChild("Sky");
         AddStatic(sky, "Dome", Mesh.Deferred("Sky", () => SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1)), unlit: true, background: true);
         AddStatic(parent.CreateChild("Meadow"), "Grass", MeadowMesh(random)).Transform.LocalPosition = new Vector3(-250f, 0f, -60f);
@@ -38,20 +41,6 @@ internal static class TutorialRangeScenery
         AddStatic(parent.CreateChild("Hills"), "Hills", HillsMesh(random));
     }
 
-    private static void SetUpLightAndAir(Transform parent)
-    {
-        RenderSettings.SkyColor = Horizon;
-        RenderSettings.AmbientColor = new Color(0.52f, 0.56f, 0.6f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = Haze;
-        RenderSettings.FogStart = 80f;
-        RenderSettings.FogEnd = 1000f;
-        GameObject sun = parent.CreateChild("Sun");
-        sun.Transform.LocalRotation = Rotation.Euler(48f, -55f, 0f);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.05f;
-    }
 
     /// <summary>A static, vertex-coloured mesh on its own child of <paramref name="parent"/>.</summary>
     public static MeshRenderer AddStatic(GameObject parent, string name, Mesh mesh, bool unlit = false, bool background = false) =>
