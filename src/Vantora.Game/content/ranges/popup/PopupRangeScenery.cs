@@ -113,22 +113,8 @@ public static class PopupRangeScenery
         }
     }
 
-    private static void Hills(SceneryBuilder builder, float seed)
-    {
-        const int columns = 50;
-        const float spanHalf = 1000f, near = 380f, far = 560f;
-        for (int i = 0; i < columns; i++)
-        {
-            float x0 = -spanHalf + 2f * spanHalf * i / columns, x1 = -spanHalf + 2f * spanHalf * (i + 1) / columns;
-            float h0 = HillHeight(x0, seed), h1 = HillHeight(x1, seed);
-            int a = builder.Vertex(new(x0, -1f, near), Vector3.UnitY, Hill);
-            int b = builder.Vertex(new(x1, -1f, near), Vector3.UnitY, Hill);
-            int c = builder.Vertex(new(x1, h1, far), Vector3.UnitY, SceneryBuilder.Shade(Hill, 1.15f));
-            int d = builder.Vertex(new(x0, h0, far), Vector3.UnitY, SceneryBuilder.Shade(Hill, 1.15f));
-            builder.Triangle(a, b, c);
-            builder.Triangle(a, c, d);
-        }
-    }
+    private static void Hills(SceneryBuilder builder, float seed) =>
+        HillBand.Add(builder, 380f, 560f, 0f, Hill, SceneryBuilder.Shade(Hill, 1.15f), x => HillHeight(x, seed), columns: 50);
 
     private static float HillHeight(float x, float seed) =>
         30f + 15f * MathF.Sin(x * 0.006f + seed) + 8f * MathF.Sin(x * 0.019f + seed * 2f);

@@ -119,19 +119,8 @@ internal static class TutorialRangeScenery
     {
         var builder = new SceneryBuilder();
         float seed = random.Range(0f, 100f);
-        const int columns = 60;
-        for (int i = 0; i < columns; i++)
-        {
-            float x0 = -900f + 1800f * i / columns, x1 = -900f + 1800f * (i + 1) / columns;
-            float h0 = 40f + 18f * MathF.Sin(x0 * 0.005f + seed) + 8f * MathF.Sin(x0 * 0.019f);
-            float h1 = 40f + 18f * MathF.Sin(x1 * 0.005f + seed) + 8f * MathF.Sin(x1 * 0.019f);
-            int a = builder.Vertex(new(x0, -1f, 300f), Vector3.UnitY, Hill);
-            int b = builder.Vertex(new(x1, -1f, 300f), Vector3.UnitY, Hill);
-            int c = builder.Vertex(new(x1, h1, 520f), Vector3.UnitY, SceneryBuilder.Shade(Hill, 1.15f));
-            int d = builder.Vertex(new(x0, h0, 520f), Vector3.UnitY, SceneryBuilder.Shade(Hill, 1.15f));
-            builder.Triangle(a, b, c);
-            builder.Triangle(a, c, d);
-        }
+        HillBand.Add(builder, 300f, 520f, 0f, Hill, SceneryBuilder.Shade(Hill, 1.15f),
+            x => 40f + 18f * MathF.Sin(x * 0.005f + seed) + 8f * MathF.Sin(x * 0.019f), spanHalf: 900f);
         return builder.ToMesh("Hills");
     }
 }
