@@ -46,6 +46,8 @@ public sealed partial class PigeonHuntGameState : GameStateBase, IScriptedPlay
 
     public bool GameOngoing { get; private set; }
 
+    public override bool TargetsComeWithoutCall => true;
+
     /// <summary>Seconds left in the game; setting it shows the time as minutes and seconds.</summary>
     public float RemainingTime
     {

@@ -20,6 +20,9 @@ public abstract partial class GameStateBase : Behaviour
 
     protected bool paused;
 
+    /// <summary>Targets come by themselves, with no call for them: the controls the game tells say only how to fire.</summary>
+    public virtual bool TargetsComeWithoutCall => false;
+
     /// <summary>The game is paused (time may still run for a moment before it freezes).</summary>
     public bool IsPaused => paused;
 

@@ -35,6 +35,8 @@ internal sealed class PigeonHunt : IDisposable
 
     public ObjectPool Pool(string name) => World.Pools.Get(name)!;
 
+    public T Find<T>() where T : class => game.FindInScene<T>(includeInactive: true) ?? throw new InvalidOperationException($"the hunt has no {typeof(T).Name}");
+
     public void Dispose() => game.Dispose();
 
     public void RunSeconds(float seconds) => Host.RunSeconds(seconds);

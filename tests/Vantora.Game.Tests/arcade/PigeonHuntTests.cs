@@ -204,6 +204,24 @@ public sealed class PigeonHuntTests
     }
 
     [Fact]
+    public void TheControlsCardAndThePauseMenuSayTheRightButtonFiresWithNoCallAndTheFirstShotPutsTheCardAway()
+    {
+        using var hunt = PigeonHunt.Start();
+        ControlsCard card = hunt.Find<ControlsCard>();
+        Assert.True(card.Shown);
+        Assert.Equal(GameSceneHud.ControlsHelpWithoutCall, Lines(card.Card!));
+        Assert.Equal(GameSceneHud.ControlsHelpWithoutCall, Lines(hunt.Find<PauseMenu>().PlayButton!));
+
+        hunt.Mount();
+        hunt.PullTrigger();
+
+        Assert.False(card.Shown);
+    }
+
+    private static string[] Lines(GameObject holder) =>
+        holder.GetComponentsInChildren<Text>(includeInactive: true).Select(t => t.Content).Where(GameSceneHud.ControlsHelpWithoutCall.Contains).ToArray();
+
+    [Fact]
     public void AimHelpWithNoFlockOverTheRangeOnlyWritesItsLogLine()
     {
         using var hunt = PigeonHunt.Start();

@@ -12,6 +12,18 @@ public sealed partial class GameSceneHud
         "Let go to lower the gun; Esc frees the pointer and pauses",
     ];
 
+    /// <summary>The same for a game whose targets come by themselves: the right button only fires.</summary>
+    public static readonly string[] ControlsHelpWithoutCall =
+    [
+        ControlsHelp[0],
+        "Right button or Space: fire, no call needed",
+        ControlsHelp[2],
+    ];
+
+    /// <summary>The controls lines that fit the game of <paramref name="state"/>.</summary>
+    public static string[] ControlsHelpFor(GameStateBase state) =>
+        state.TargetsComeWithoutCall ? ControlsHelpWithoutCall : ControlsHelp;
+
     private const int ControlsSize = 17;
     private const float ControlsPitch = 26f;
 
@@ -22,18 +34,18 @@ public sealed partial class GameSceneHud
         Place(holder, Bottom, new Vector2(0f, 20f), new Vector2(620f, 104f));
         GameObject card = Stretched("Card", holder.Transform);
         Panel(card, HudStyle.Ink);
-        ControlsLines(card, ControlsPitch);
+        ControlsLines(card, ControlsPitch, ControlsHelpFor(state));
         card.SetActive(false);
         Controls = holder.AddComponent<ControlsCard>();
         Controls.Card = card;
         Controls.State = state;
     }
 
-    /// <summary>The three lines of <see cref="ControlsHelp"/>, the first centred at <paramref name="firstY"/> of the parent.</summary>
-    private static void ControlsLines(GameObject parent, float firstY)
+    /// <summary>The three controls <paramref name="lines"/>, the first centred at <paramref name="firstY"/> of the parent.</summary>
+    private static void ControlsLines(GameObject parent, float firstY, string[] lines)
     {
-        for (int i = 0; i < ControlsHelp.Length; i++)
-            Line(parent, "ControlsLine" + i, ControlsHelp[i], ControlsSize, i == 0 ? HudStyle.Cream : HudStyle.Muted, firstY - i * ControlsPitch, ControlsPitch);
+        for (int i = 0; i < lines.Length; i++)
+            Line(parent, "ControlsLine" + i, lines[i], ControlsSize, i == 0 ? HudStyle.Cream : HudStyle.Muted, firstY - i * ControlsPitch, ControlsPitch);
     }
 
     private void BuildLayout()

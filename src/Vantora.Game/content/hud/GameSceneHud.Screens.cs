@@ -151,7 +151,7 @@ public sealed partial class GameSceneHud
         Place(card, Centre, new Vector2(0f, 17.5f), new Vector2(600f, 301f));
         Panel(card, HudStyle.Ink with { A = 1f });
         Line(card, "Title", "PAUSED", HudStyle.TitleSize, HudStyle.Cream, 118f, 40f, bold: true);
-        ControlsLines(card, -52f);
+        ControlsLines(card, -52f, ControlsHelpFor(state));
         GameObject play = Element("Resume", card.Transform);
         Place(play, Centre, new Vector2(0f, 50f), new Vector2(84f, 84f));
         Image face = Picture(play, HudSprites.Disc, HudStyle.Clay);

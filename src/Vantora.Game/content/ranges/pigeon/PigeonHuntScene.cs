@@ -19,7 +19,7 @@ public static class PigeonHuntScene
         ClayFlightFigures.ApplyTo(World.Current);
         var ground = new GameObject(Name);
         PigeonHuntScenery.Build(ground.Transform);
-        BuildGround(ground.Transform);
+        RangeParts.Ground(ground.Transform);
 
         GameObject player = PlayerRig.Prefab(ShotgunControls.GunType.OverUnder).Instantiate(Vector3.Zero, Quaternion.Identity);
         ShotgunControls shotgun = player.GetComponentInChildren<ShotgunControls>()!;
@@ -37,14 +37,5 @@ public static class PigeonHuntScene
         state.ScoreText = hud.ScoreBadge;
         state.TimeRemainingText = PigeonHuntClock.Build(hud.Canvas);
         stateObject.SetActive(true);
-    }
-
-    /// <summary>The level ground the shot birds fall to; whatever else lands on it goes back to its pool.</summary>
-    private static void BuildGround(Transform parent)
-    {
-        GameObject ground = parent.CreateChild("Ground");
-        ground.AddComponent<GroundCollider>();
-        ground.AddComponent<Ground>();
-        ground.AddComponent<Terrain>();
     }
 }

@@ -31,10 +31,14 @@ public static class PigeonHuntScenery
     private static readonly Color Hill = new(0.3f, 0.42f, 0.26f);
     private static readonly Color FarRidge = new(0.45f, 0.53f, 0.6f);
 
+    // A low afternoon sun from the left: the birds show a lit underside against the sky.
+    private static readonly RangeDaylight Daylight = new(Horizon, Ambient: new Color(0.52f, 0.56f, 0.62f), Haze, FogStart: 80f, FogEnd: 1100f,
+        SunPitch: 38f, SunYaw: 60f, SunColor: new Color(1f, 0.94f, 0.84f));
+
     public static void Build(Transform parent)
     {
         var random = new RandomSource(ScenerySeed);
-        SetUpLightAndAir(parent);
+        Daylight.SetUp(parent);
         SceneryMesh.Add(parent, "Sky", SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1), unlit: true, background: true);
         SceneryMesh.Add(parent, "Fields", Fields(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldBehind);
         SceneryMesh.Add(parent, "Hills", Hills(random));
@@ -43,22 +47,6 @@ public static class PigeonHuntScenery
         SceneryMesh.Add(parent, "Copses", Copses(random)).TerrainDetail = TerrainDetailKind.Tree;
     }
 
-    private static void SetUpLightAndAir(Transform parent)
-    {
-        RenderSettings.SkyColor = Horizon;
-        RenderSettings.AmbientColor = new Color(0.52f, 0.56f, 0.62f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = Haze;
-        RenderSettings.FogStart = 80f;
-        RenderSettings.FogEnd = 1100f;
-
-        GameObject sun = parent.CreateChild("Sun");
-        // A low afternoon sun from the left: the birds show a lit underside against the sky.
-        sun.Transform.LocalRotation = Rotation.Euler(38f, 60f, 0f);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.94f, 0.84f);
-        light.Intensity = 1.05f;
-    }
 
     /// <summary>Flat fields in a patchwork of meadow and stubble; the ground is level, so corpses land where physics says.</summary>
     private static Mesh Fields(RandomSource random)

@@ -26,32 +26,20 @@ public static class PopupRangeScenery
     private static readonly Color Hill = new(0.24f, 0.36f, 0.25f);
     private static readonly Color Post = new(0.93f, 0.93f, 0.9f);
 
+    // Sun high behind the shooter's left shoulder: the plates' faces catch it.
+    private static readonly RangeDaylight Daylight = new(Horizon, Ambient: new Color(0.5f, 0.55f, 0.62f), Haze, FogStart: 80f, FogEnd: 1100f,
+        SunPitch: 48f, SunYaw: 35f, SunColor: new Color(1f, 0.96f, 0.88f));
+
     public static void Build(Transform parent)
     {
         var random = new RandomSource(ScenerySeed);
-        SetUpLightAndAir(parent);
+        Daylight.SetUp(parent);
         SceneryMesh.Add(parent, "Sky", Mesh.Deferred("Sky", () => SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1)), unlit: true, background: true);
         SceneryMesh.Add(parent, "Field", Field(random));
         SceneryMesh.Add(parent, "Banks", Banks(random));
         SceneryMesh.Add(parent, "TreeLine", TreeLine(random)).TerrainDetail = TerrainDetailKind.Tree;
     }
 
-    private static void SetUpLightAndAir(Transform parent)
-    {
-        RenderSettings.SkyColor = Horizon;
-        RenderSettings.AmbientColor = new Color(0.5f, 0.55f, 0.62f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = Haze;
-        RenderSettings.FogStart = 80f;
-        RenderSettings.FogEnd = 1100f;
-
-        GameObject sun = parent.CreateChild("Sun");
-        // Sun high behind the shooter's left shoulder: the plates' faces catch it.
-        sun.Transform.LocalRotation = Rotation.Euler(48f, 35f, 0f);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.05f;
-    }
 
     /// <summary>Grass in mown lanes running downrange, a gravel lane along the row of plates, and white distance posts.</summary>
     private static Mesh Field(RandomSource random)
@@ -125,22 +113,8 @@ public static class PopupRangeScenery
         }
     }
 
-    private static void Hills(SceneryBuilder builder, float seed)
-    {
-        const int columns = 50;
-        const float spanHalf = 1000f, near = 380f, far = 560f;
-        for (int i = 0; i < columns; i++)
-        {
-            float x0 = -spanHalf + 2f * spanHalf * i / columns, x1 = -spanHalf + 2f * spanHalf * (i + 1) / columns;
-            float h0 = HillHeight(x0, seed), h1 = HillHeight(x1, seed);
-            int a = builder.Vertex(new(x0, -1f, near), Vector3.UnitY, Hill);
-            int b = builder.Vertex(new(x1, -1f, near), Vector3.UnitY, Hill);
-            int c = builder.Vertex(new(x1, h1, far), Vector3.UnitY, SceneryBuilder.Shade(Hill, 1.15f));
-            int d = builder.Vertex(new(x0, h0, far), Vector3.UnitY, SceneryBuilder.Shade(Hill, 1.15f));
-            builder.Triangle(a, b, c);
-            builder.Triangle(a, c, d);
-        }
-    }
+    private static void Hills(SceneryBuilder builder, float seed) =>
+        HillBand.Add(builder, 380f, 560f, 0f, Hill, SceneryBuilder.Shade(Hill, 1.15f), x => HillHeight(x, seed), columns: 50);
 
     private static float HillHeight(float x, float seed) =>
         30f + 15f * MathF.Sin(x * 0.006f + seed) + 8f * MathF.Sin(x * 0.019f + seed * 2f);

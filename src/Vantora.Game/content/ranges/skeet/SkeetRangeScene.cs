@@ -18,7 +18,7 @@ public static class SkeetRangeScene
         ClayFlightFigures.ApplyTo(World.Current);
         var range = new GameObject(Name);
         SkeetRangeScenery.Build(range.Transform);
-        BuildGround(range.Transform);
+        RangeParts.Ground(range.Transform);
         SoundBank sounds = SoundBank.Shared;
 
         GameObject player = PlayerRig.Prefab(ShotgunControls.GunType.OverUnder)
@@ -30,7 +30,7 @@ public static class SkeetRangeScene
         Tower low = SkeetRangeHouses.Build(range.Transform, "LowHouse", SkeetRangeLayout.LowHouse, SkeetRangeLayout.LowHouseLaunch, sounds, 1);
         GameObject crossing = range.Transform.CreateChild("CrossingPoint");
         crossing.Transform.Position = SkeetRangeLayout.CrossingPoint;
-        BuildBreakSounds(range.Transform, camera.Transform, sounds);
+        RangeParts.BreakSounds(range.Transform, camera.Transform, sounds.ClayBreaks, BreakFullLevelDistance);
         ShootingInput.Build();
 
         // Built inactive, so the game state wakes with every reference in place.
@@ -51,8 +51,8 @@ public static class SkeetRangeScene
         state.FeedbackIndicator = screens.Feedback;
         state.NoTargetPopup = screens.NoTarget;
         state.HitFeedbackView = hud.HitFeedbackView;
-        state.MissAudioSource = Voice(stateObject, "MissCall", sounds.MissCall);
-        state.MissAudioSource2 = Voice(stateObject, "SecondMissCall", sounds.SecondMissCall);
+        state.MissAudioSource = RangeParts.Voice(stateObject, "MissCall", sounds.MissCall);
+        state.MissAudioSource2 = RangeParts.Voice(stateObject, "SecondMissCall", sounds.SecondMissCall);
         stateObject.SetActive(true);
     }
 
@@ -66,41 +66,5 @@ public static class SkeetRangeScene
             positions[i].Transform.Position = SkeetRangeLayout.Station(i);
         }
         return positions;
-    }
-
-    /// <summary>The flat ground the clays land on; whatever touches it goes back to its pool.</summary>
-    private static void BuildGround(Transform parent)
-    {
-        GameObject ground = parent.CreateChild("Ground");
-        ground.AddComponent<GroundCollider>();
-        ground.AddComponent<Ground>();
-        ground.AddComponent<Terrain>();
-    }
-
-    /// <summary>Clay breaks are heard from where they happen: a few placed sources, faint with distance and panned.</summary>
-    private static void BuildBreakSounds(Transform parent, Transform listener, SoundBank sounds)
-    {
-        GameObject go = parent.CreateChild("ClayBreaks");
-        ClayBreakSounds breaks = go.AddComponent<ClayBreakSounds>();
-        breaks.Listener = listener;
-        breaks.Breaks = [.. sounds.ClayBreaks];
-        var sources = new AudioSource[4];
-        for (int i = 0; i < sources.Length; i++)
-        {
-            AudioSource source = go.Transform.CreateChild("Break" + i).AddComponent<AudioSource>();
-            source.PlayOnAwake = false;
-            source.SpatialBlend = 1f;
-            source.MinDistance = BreakFullLevelDistance;
-            sources[i] = source;
-        }
-        breaks.Sources = sources;
-    }
-
-    private static AudioSource Voice(GameObject parent, string name, AudioClip clip)
-    {
-        AudioSource source = parent.Transform.CreateChild(name).AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.PlayOnAwake = false;
-        return source;
     }
 }

@@ -27,63 +27,27 @@ public static class SkeetRangeScenery
     private static readonly Color Gravel = new(0.64f, 0.60f, 0.52f);
     private static readonly Color Concrete = new(0.74f, 0.73f, 0.70f);
     private static readonly Color Paint = new(0.95f, 0.95f, 0.93f);
-    private static readonly Color FirGreen = new(0.13f, 0.30f, 0.16f);
-    private static readonly Color FirTop = new(0.20f, 0.40f, 0.20f);
-    private static readonly Color Birch = new(0.30f, 0.45f, 0.19f);
-    private static readonly Color Bark = new(0.33f, 0.24f, 0.16f);
     private static readonly Color FenceWhite = new(0.92f, 0.92f, 0.90f);
     private static readonly Color Hill = new(0.22f, 0.34f, 0.24f);
     private static readonly Color FarRidge = new(0.38f, 0.47f, 0.56f);
 
+    // The sun stands high behind the field's arc, so the houses' faces to the field are lit.
+    private static readonly RangeDaylight Daylight = new(Horizon, Ambient: new Color(0.50f, 0.55f, 0.62f), Haze, FogStart: 80f, FogEnd: 1150f,
+        SunPitch: 48f, SunYaw: 25f, SunColor: new Color(1f, 0.95f, 0.86f));
+
     public static void Build(Transform parent)
     {
         var random = new RandomSource(ScenerySeed);
-        SetUpLightAndAir(parent);
-        AddMesh(parent, "Sky", Sky(), unlit: true, background: true);
-        AddMesh(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldHalf, 0f, -FieldHalf);
-        AddMesh(parent, "Stations", StationsAndPaths());
-        AddMesh(parent, "Fence", Fence());
-        AddMesh(parent, "Hills", Hills(random));
+        Daylight.SetUp(parent);
+        SceneryMesh.Add(parent, "Sky", SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1), unlit: true, background: true);
+        SceneryMesh.Add(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldHalf, 0f, -FieldHalf);
+        SceneryMesh.Add(parent, "Stations", StationsAndPaths());
+        SceneryMesh.Add(parent, "Fence", Fence());
+        SceneryMesh.Add(parent, "Hills", Hills(random));
         Mesh[] trees = TreeRing(random);
-        for (int i = 0; i < trees.Length; i++) AddMesh(parent, "Trees", trees[i]).TerrainDetail = TerrainDetailKind.Tree;
+        for (int i = 0; i < trees.Length; i++) SceneryMesh.Add(parent, "Trees", trees[i]).TerrainDetail = TerrainDetailKind.Tree;
     }
 
-    private static void SetUpLightAndAir(Transform parent)
-    {
-        RenderSettings.SkyColor = Horizon;
-        RenderSettings.AmbientColor = new Color(0.50f, 0.55f, 0.62f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = Haze;
-        RenderSettings.FogStart = 80f;
-        RenderSettings.FogEnd = 1150f;
-
-        GameObject sun = parent.CreateChild("Sun");
-        // The sun stands high behind the field's arc, so the houses' faces to the field are lit.
-        sun.Transform.LocalRotation = Rotation.Euler(48f, 25f, 0f);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.95f, 0.86f);
-        light.Intensity = 1.05f;
-    }
-
-    private static MeshRenderer AddMesh(Transform parent, string name, Mesh mesh, bool unlit = false, bool background = false)
-    {
-        GameObject go = parent.CreateChild(name);
-        MeshRenderer renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = new Material(Color.White, name) { Unlit = unlit, Background = background };
-        renderer.IsStatic = true;
-        renderer.CastShadows = false;
-        return renderer;
-    }
-
-    private static Mesh Sky()
-    {
-        var builder = new SceneryBuilder();
-        // Clouds before the dome: drawn first, they hide the dome behind them from the depth test.
-        SkyDome.Clouds(builder, SkyRadius * 0.8f, new RandomSource(ScenerySeed + 1));
-        SkyDome.Hemisphere(builder, SkyRadius, Zenith, Horizon);
-        return builder.ToMesh("Sky");
-    }
 
     /// <summary>Flat grass with gentle colour patches, and the shorter-mown half-moon inside the stations' arc.</summary>
     private static Mesh Field(RandomSource random)
@@ -206,28 +170,9 @@ public static class SkeetRangeScenery
             var foot = new Vector3(radius * MathF.Cos(angle), 0f, radius * MathF.Sin(angle));
             float height = random.Range(13f, 24f);
             SceneryBuilder builder = builders[Math.Clamp((int)(angle / (2f * MathF.PI) * TreeStretches), 0, TreeStretches - 1)];
-            if (random.Value < 0.7f) Fir(builder, foot, height, random);
-            else BroadLeaf(builder, foot, height * 0.8f, random);
+            if (random.Value < 0.7f) SceneryParts.Fir(builder, foot, height, random);
+            else SceneryParts.BroadLeaf(builder, foot, height * 0.8f, random);
         }
         return Array.ConvertAll(builders, static builder => builder.ToMesh("Trees"));
-    }
-
-    private static void Fir(SceneryBuilder builder, Vector3 foot, float height, RandomSource random)
-    {
-        float shade = random.Range(0.85f, 1.1f);
-        builder.Cone(foot, 0.35f, height * 0.3f, Bark, 5, 0.25f);
-        builder.Cone(foot + new Vector3(0f, height * 0.2f, 0f), height * 0.26f, height * 0.55f,
-            SceneryBuilder.Shade(FirGreen, shade), 7, 0f, SceneryBuilder.Shade(FirTop, shade));
-        builder.Cone(foot + new Vector3(0f, height * 0.48f, 0f), height * 0.18f, height * 0.52f,
-            SceneryBuilder.Shade(FirGreen, shade * 1.05f), 7, 0f, SceneryBuilder.Shade(FirTop, shade));
-    }
-
-    private static void BroadLeaf(SceneryBuilder builder, Vector3 foot, float height, RandomSource random)
-    {
-        float shade = random.Range(0.85f, 1.15f);
-        builder.Cone(foot, 0.4f, height * 0.45f, Bark, 5, 0.3f);
-        Color crown = SceneryBuilder.Shade(Birch, shade);
-        builder.Cone(foot + new Vector3(0f, height * 0.35f, 0f), height * 0.25f, height * 0.35f, crown, 8, height * 0.32f);
-        builder.Cone(foot + new Vector3(0f, height * 0.7f, 0f), height * 0.32f, height * 0.3f, SceneryBuilder.Shade(crown, 1.1f), 8, height * 0.05f);
     }
 }

@@ -15,7 +15,7 @@ public static class TrapRangeScene
         ClayFlightFigures.ApplyTo(World.Current);
         var range = new GameObject(Name);
         TrapRangeScenery.Build(range.Transform);
-        BuildGround(range.Transform);
+        RangeParts.Ground(range.Transform);
         var sounds = new TrapRangeSounds();
 
         GameObject player = PlayerRig.Prefab(ShotgunControls.GunType.OverUnder)
@@ -24,7 +24,7 @@ public static class TrapRangeScene
         Camera camera = shotgun.GetComponent<Camera>()!;
 
         GameObject traps = TrapRangeMachines.Build(range.Transform, camera, sounds);
-        BuildBreakSounds(range.Transform, camera.Transform, sounds);
+        RangeParts.BreakSounds(range.Transform, camera.Transform, sounds.ClayBreaks, BreakFullLevelDistance);
         ShootingInput.Build();
 
         // Built inactive, so the game state wakes with every reference in place.
@@ -38,49 +38,11 @@ public static class TrapRangeScene
         state.StationTransitionPanel = TrapStationCover.Build();
         state.HitFeedbackView = hud.HitFeedbackView;
         state.ScoreSheet = hud.TrapStrip;
-        state.MissAudioSource = Voice(stateObject, "MissCall", sounds.MissCall);
-        state.Miss2AudioSource = Voice(stateObject, "SecondMissCall", sounds.SecondMissCall);
+        state.MissAudioSource = RangeParts.Voice(stateObject, "MissCall", sounds.MissCall);
+        state.Miss2AudioSource = RangeParts.Voice(stateObject, "SecondMissCall", sounds.SecondMissCall);
         stateObject.SetActive(true);
-    }
-
-    /// <summary>The flat ground the clays land on; whatever touches it goes back to its pool.</summary>
-    private static void BuildGround(Transform parent)
-    {
-        GameObject ground = parent.CreateChild("Ground");
-        ground.AddComponent<GroundCollider>();
-        ground.AddComponent<Ground>();
-        ground.AddComponent<Terrain>();
-    }
-
-    /// <summary>Clay breaks are heard from where they happen: a few placed sources, faint with distance and panned.</summary>
-    private static void BuildBreakSounds(Transform parent, Transform listener, TrapRangeSounds sounds)
-    {
-        GameObject go = parent.CreateChild("ClayBreaks");
-        ClayBreakSounds breaks = go.AddComponent<ClayBreakSounds>();
-        breaks.Listener = listener;
-        breaks.Breaks = [.. sounds.ClayBreaks];
-        var sources = new AudioSource[4];
-        for (int i = 0; i < sources.Length; i++)
-        {
-            GameObject child = go.Transform.CreateChild("Break" + i);
-            AudioSource source = child.AddComponent<AudioSource>();
-            source.PlayOnAwake = false;
-            source.SpatialBlend = 1f;
-            source.MinDistance = BreakFullLevelDistance;
-            sources[i] = source;
-        }
-        breaks.Sources = sources;
     }
 
     /// <summary>A break is heard at its clip's level up to this far; clays break two to six times as far out.</summary>
     public const float BreakFullLevelDistance = 25f;
-
-    private static AudioSource Voice(GameObject parent, string name, AudioClip clip)
-    {
-        GameObject go = parent.Transform.CreateChild(name);
-        AudioSource source = go.AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.PlayOnAwake = false;
-        return source;
-    }
 }

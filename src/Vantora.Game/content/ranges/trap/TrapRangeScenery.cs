@@ -28,16 +28,19 @@ public static class TrapRangeScenery
     private static readonly Color Haze = new(0.72f, 0.80f, 0.88f);
     private static readonly Color Grass = new(0.23f, 0.39f, 0.16f);
     private static readonly Color GrassLight = new(0.28f, 0.45f, 0.19f);
-    private static readonly Color Birch = new(0.30f, 0.45f, 0.19f);
-    private static readonly Color Bark = new(0.33f, 0.24f, 0.16f);
     private static readonly Color FenceWhite = new(0.92f, 0.92f, 0.90f);
     private static readonly Color Hill = new(0.22f, 0.34f, 0.24f);
     private static readonly Color FarRidge = new(0.38f, 0.47f, 0.56f);
 
+    // The haze starts close, so the tree line already sits back in the air and the hills fade blue behind it.
+    // Sun high over the shooter's right shoulder: the trees and posts show a lit and a shaded side.
+    private static readonly RangeDaylight Daylight = new(Horizon, Ambient: new Color(0.50f, 0.55f, 0.62f), Haze, FogStart: 60f, FogEnd: 1150f,
+        SunPitch: 44f, SunYaw: -70f, SunColor: new Color(1f, 0.95f, 0.86f));
+
     public static void Build(Transform parent)
     {
         var random = new RandomSource(ScenerySeed);
-        SetUpLightAndAir(parent);
+        Daylight.SetUp(parent);
         SceneryMesh.Add(parent, "Sky", Mesh.Deferred("Sky", () => SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1)), unlit: true, background: true);
         SceneryMesh.Add(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldBehind);
         SceneryMesh.Add(parent, "Stripes", MownStripes(random));
@@ -53,23 +56,6 @@ public static class TrapRangeScenery
         }
     }
 
-    private static void SetUpLightAndAir(Transform parent)
-    {
-        RenderSettings.SkyColor = Horizon;
-        RenderSettings.AmbientColor = new Color(0.50f, 0.55f, 0.62f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = Haze;
-        // The haze starts close, so the tree line already sits back in the air and the hills fade blue behind it.
-        RenderSettings.FogStart = 60f;
-        RenderSettings.FogEnd = 1150f;
-
-        GameObject sun = parent.CreateChild("Sun");
-        // Sun high over the shooter's right shoulder: the trees and posts show a lit and a shaded side.
-        sun.Transform.LocalRotation = Rotation.Euler(44f, -70f, 0f);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.95f, 0.86f);
-        light.Intensity = 1.05f;
-    }
 
     private static Mesh Field(RandomSource random)
     {
@@ -186,21 +172,11 @@ public static class TrapRangeScenery
             float height = random.Range(13f, 24f);
             SceneryBuilder builder = builders[TreeLineStretch(x)];
             if (random.Value < 0.7f) SceneryParts.Fir(builder, new Vector3(x, 0f, z), height, random);
-            else BroadLeaf(builder, new Vector3(x, 0f, z), height * 0.8f, random);
+            else SceneryParts.BroadLeaf(builder, new Vector3(x, 0f, z), height * 0.8f, random);
         }
         return Array.ConvertAll(builders, static builder => builder.ToMesh("TreeLine"));
     }
 
     private static int TreeLineStretch(float x) =>
         Math.Clamp((int)((x + TreeLineHalfWidth) / (2f * TreeLineHalfWidth) * TreeLineStretches), 0, TreeLineStretches - 1);
-
-    private static void BroadLeaf(SceneryBuilder builder, Vector3 foot, float height, RandomSource random)
-    {
-        float shade = random.Range(0.85f, 1.15f);
-        builder.Cone(foot, 0.4f, height * 0.45f, Bark, 5, 0.3f);
-        Color crown = SceneryBuilder.Shade(Birch, shade);
-        // A rounded crown from two stacked frustums.
-        builder.Cone(foot + new Vector3(0f, height * 0.35f, 0f), height * 0.25f, height * 0.35f, crown, 8, height * 0.32f);
-        builder.Cone(foot + new Vector3(0f, height * 0.7f, 0f), height * 0.32f, height * 0.3f, SceneryBuilder.Shade(crown, 1.1f), 8, height * 0.05f);
-    }
 }

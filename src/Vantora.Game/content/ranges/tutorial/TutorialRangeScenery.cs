@@ -24,11 +24,14 @@ internal static class TutorialRangeScenery
     private static readonly Color Bark = new(0.32f, 0.23f, 0.15f);
     private static readonly Color Hill = new(0.25f, 0.37f, 0.25f);
 
+    private static readonly RangeDaylight Daylight = new(Horizon, Ambient: new Color(0.52f, 0.56f, 0.6f), Haze, FogStart: 80f, FogEnd: 1000f,
+        SunPitch: 48f, SunYaw: -55f, SunColor: new Color(1f, 0.96f, 0.88f));
+
     /// <summary>The scenery, with one shooting pad at each of <paramref name="positions"/>.</summary>
     public static void Build(Transform parent, IReadOnlyList<Vector3> positions)
     {
         var random = new RandomSource(ScenerySeed);
-        SetUpLightAndAir(parent);
+        Daylight.SetUp(parent);
         GameObject sky = parent.CreateChild("Sky");
         AddStatic(sky, "Dome", Mesh.Deferred("Sky", () => SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1)), unlit: true, background: true);
         AddStatic(parent.CreateChild("Meadow"), "Grass", MeadowMesh(random)).Transform.LocalPosition = new Vector3(-250f, 0f, -60f);
@@ -38,20 +41,6 @@ internal static class TutorialRangeScenery
         AddStatic(parent.CreateChild("Hills"), "Hills", HillsMesh(random));
     }
 
-    private static void SetUpLightAndAir(Transform parent)
-    {
-        RenderSettings.SkyColor = Horizon;
-        RenderSettings.AmbientColor = new Color(0.52f, 0.56f, 0.6f);
-        RenderSettings.Fog = true;
-        RenderSettings.FogColor = Haze;
-        RenderSettings.FogStart = 80f;
-        RenderSettings.FogEnd = 1000f;
-        GameObject sun = parent.CreateChild("Sun");
-        sun.Transform.LocalRotation = Rotation.Euler(48f, -55f, 0f);
-        Light light = sun.AddComponent<Light>();
-        light.Color = new Color(1f, 0.96f, 0.88f);
-        light.Intensity = 1.05f;
-    }
 
     /// <summary>A static, vertex-coloured mesh on its own child of <paramref name="parent"/>.</summary>
     public static MeshRenderer AddStatic(GameObject parent, string name, Mesh mesh, bool unlit = false, bool background = false) =>
@@ -130,19 +119,8 @@ internal static class TutorialRangeScenery
     {
         var builder = new SceneryBuilder();
         float seed = random.Range(0f, 100f);
-        const int columns = 60;
-        for (int i = 0; i < columns; i++)
-        {
-            float x0 = -900f + 1800f * i / columns, x1 = -900f + 1800f * (i + 1) / columns;
-            float h0 = 40f + 18f * MathF.Sin(x0 * 0.005f + seed) + 8f * MathF.Sin(x0 * 0.019f);
-            float h1 = 40f + 18f * MathF.Sin(x1 * 0.005f + seed) + 8f * MathF.Sin(x1 * 0.019f);
-            int a = builder.Vertex(new(x0, -1f, 300f), Vector3.UnitY, Hill);
-            int b = builder.Vertex(new(x1, -1f, 300f), Vector3.UnitY, Hill);
-            int c = builder.Vertex(new(x1, h1, 520f), Vector3.UnitY, SceneryBuilder.Shade(Hill, 1.15f));
-            int d = builder.Vertex(new(x0, h0, 520f), Vector3.UnitY, SceneryBuilder.Shade(Hill, 1.15f));
-            builder.Triangle(a, b, c);
-            builder.Triangle(a, c, d);
-        }
+        HillBand.Add(builder, 300f, 520f, 0f, Hill, SceneryBuilder.Shade(Hill, 1.15f),
+            x => 40f + 18f * MathF.Sin(x * 0.005f + seed) + 8f * MathF.Sin(x * 0.019f), spanHalf: 900f);
         return builder.ToMesh("Hills");
     }
 }
