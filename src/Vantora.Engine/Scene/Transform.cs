@@ -188,11 +188,15 @@ public class Transform : Component
 
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? 0;
 
+    /// <summary>Moves this transform to <paramref name="index"/> among its siblings; where it already stands, nothing changes.</summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) return;
-        Parent.children.Remove(this);
-        Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
+        List<Transform> siblings = Parent.children;
+        int target = Math.Clamp(index, 0, siblings.Count - 1);
+        if (siblings[target] == this) return;
+        siblings.Remove(this);
+        siblings.Insert(target, this);
         GameObject.World.Objects.MarkHierarchyChanged();
     }
 
