@@ -73,6 +73,6 @@ public sealed class ShotPassWatcher : Behaviour
         var motion = new Vector2(Vector3.Dot(velocity, right), Vector3.Dot(velocity, up));
         motion = motion.LengthSquared() > 1e-6f ? Vector2.Normalize(motion) : Vector2.Zero;
         var pass = new ShotPass(clay, new Vector2(Vector3.Dot(offset, right), Vector3.Dot(offset, up)), motion, shot!.Id);
-        foreach (Action<ShotPass> handler in GameObject.World.Events.Handlers(OnShotPassedEvent)) handler(pass);
+        GameObject.World.Events.Raise(OnShotPassedEvent, pass);
     }
 }
