@@ -143,7 +143,7 @@ public sealed partial class PigeonHuntGameState
         BirdFlock? flock = PigeonTarget.FlockOf(target);
         if (flock is null || target.GetComponent<IFlockBird>() is null) return;
         score.AddPoints(1);
-        if (ScoreText is not null) ScoreText.Content = PointsTexts.Of(score.TotalScore());
+        if (ScoreText is not null) ScoreText.Content = Hud.ScoreText.Of(score.TotalScore());
         if (Shotgun is not null)
         {
             List<GameObject> candidates = Shotgun.AimHelperTargetCandidates!;

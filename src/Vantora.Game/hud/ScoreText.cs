@@ -4,21 +4,15 @@ namespace Vantora.Game.Hud;
 
 /// <summary>
 /// Numbers as the score displays print them: plain decimal, no padding. The numbers a game shows (shot numbers,
-/// totals) are made once, so a score changing in play allocates nothing.
+/// totals, an arcade's points) are each made once and kept, so a score changing in play allocates nothing after its
+/// first showing.
 /// </summary>
 internal static class ScoreText
 {
-    private const int Prepared = 256;
+    private const int Kept = 1000;
 
-    private static readonly string[] prepared = Prepare();
+    private static readonly string?[] kept = new string?[Kept];
 
     public static string Of(long value) =>
-        value >= 0 && value < Prepared ? prepared[value] : value.ToString(CultureInfo.InvariantCulture);
-
-    private static string[] Prepare()
-    {
-        var texts = new string[Prepared];
-        for (int i = 0; i < Prepared; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture);
-        return texts;
-    }
+        value is >= 0 and < Kept ? kept[value] ??= value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
 }
