@@ -12,11 +12,14 @@ namespace Vantora.Bench.Trap;
 /// </summary>
 internal sealed class TrapDemoBench : IBenchmark
 {
-    private const int GamesPerRules = 4;
+    // VANTORA_BENCH_GAMES and VANTORA_BENCH_RULES (one rules set) make a longer or narrower run, as a profile wants.
+    private static readonly int GamesPerRules = int.TryParse(Environment.GetEnvironmentVariable("VANTORA_BENCH_GAMES"), out int games) ? games : 8;
     private const int MaxFrames = 40_000;
     private const float Frame = 1f / 60f;
 
-    private static readonly GameRules[] AllRules = [GameRules.Trap, GameRules.Trap25shots1, GameRules.Trap25shots2, GameRules.Double_Trap];
+    private static readonly GameRules[] AllRules = Environment.GetEnvironmentVariable("VANTORA_BENCH_RULES") is { } only
+        ? [Enum.Parse<GameRules>(only)]
+        : [GameRules.Trap, GameRules.Trap25shots1, GameRules.Trap25shots2, GameRules.Double_Trap];
 
     public string Name => "trap";
 
@@ -24,9 +27,10 @@ internal sealed class TrapDemoBench : IBenchmark
 
     public void Run()
     {
-        Play(GameRules.Trap, 99, out _);
         foreach (GameRules rules in AllRules)
         {
+            // A first game of each rules set compiles its code; games from then on are measured.
+            Play(rules, 99, out _);
             var games = new Stopwatch();
             double cpuSeconds = 0;
             long frames = 0, allocating = 0, bytes = 0, hits = 0, targets = 0;
