@@ -19,6 +19,9 @@ public abstract class Behaviour : Component
     internal bool EnableCalled;
     internal bool Started;
     internal bool StartQueued;
+    // Where the behaviour stands in the frame passes, which run in creation order, and whether it is in them now.
+    internal long CreationOrder;
+    internal bool InFramePasses;
     internal readonly BehaviourHooks Hooks;
     private List<(int KeyIndex, Delegate Handler)>? listening;
 

@@ -7,15 +7,15 @@ namespace Vantora.Engine.Scene;
 public sealed class Lifecycle
 {
     private readonly World world;
-    private readonly List<Behaviour> updates = new();
-    private readonly List<Behaviour> fixedUpdates = new();
-    private readonly List<Behaviour> lateUpdates = new();
+    private readonly RunningBehaviours fixedUpdates = new(FrameHook.FixedUpdate);
+    private readonly RunningBehaviours updates = new(FrameHook.Update);
+    private readonly RunningBehaviours lateUpdates = new(FrameHook.LateUpdate);
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<Behaviour> startBatch = new();
     // A hook run by an activation may itself activate or deactivate objects; each nested pass takes its own batch.
     private readonly Stack<List<Component>> spareActivationBatches = new();
     private int buildDepth;
-    private bool listsDirty;
+    private long behavioursCreated;
 
     private const int PreparedBatches = 4;
     private const int PreparedBatchSize = 64;
@@ -27,9 +27,6 @@ public sealed class Lifecycle
         for (int i = 0; i < PreparedBatches; i++) spareActivationBatches.Push(new List<Component>(PreparedBatchSize));
     }
 
-    /// <summary>Number of behaviours that take part in the frame update.</summary>
-    public int UpdateCount => updates.Count;
-
     internal void OnComponentAdded(Component component)
     {
         if (component is Behaviour behaviour) Register(behaviour);
@@ -37,11 +34,31 @@ public sealed class Lifecycle
         Activate(component);
     }
 
-    private void Register(Behaviour behaviour)
+    // The frame passes run behaviours in the order they were created.
+    private void Register(Behaviour behaviour) => behaviour.CreationOrder = behavioursCreated++;
+
+    private static bool IsRunning(Behaviour b) => b.Started && b.EnableCalled && !b.IsDestroyed;
+
+    /// <summary>Puts a behaviour into the frame passes, or takes it out, after one of the flags that decide it changed.</summary>
+    private void RefreshRunning(Behaviour b)
     {
-        if (behaviour.Hooks.HasUpdate) updates.Add(behaviour);
-        if (behaviour.Hooks.HasFixedUpdate) fixedUpdates.Add(behaviour);
-        if (behaviour.Hooks.HasLateUpdate) lateUpdates.Add(behaviour);
+        BehaviourHooks hooks = b.Hooks;
+        if (!hooks.HasFixedUpdate && !hooks.HasUpdate && !hooks.HasLateUpdate) return;
+        bool running = IsRunning(b);
+        if (running == b.InFramePasses) return;
+        b.InFramePasses = running;
+        if (running)
+        {
+            if (hooks.HasFixedUpdate) fixedUpdates.Add(b);
+            if (hooks.HasUpdate) updates.Add(b);
+            if (hooks.HasLateUpdate) lateUpdates.Add(b);
+        }
+        else
+        {
+            if (hooks.HasFixedUpdate) fixedUpdates.Remove(b);
+            if (hooks.HasUpdate) updates.Remove(b);
+            if (hooks.HasLateUpdate) lateUpdates.Remove(b);
+        }
     }
 
     /// <summary>Defers Awake and OnEnable of everything created until <see cref="EndBuild"/>, as when a prefab or scene is built.</summary>
@@ -142,6 +159,7 @@ public sealed class Lifecycle
             return;
         }
         b.EnableCalled = true;
+        RefreshRunning(b);
         b.EngineEnable();
         b.OnEnable();
         if (!b.Started && !b.StartQueued && b.EnableCalled)
@@ -155,6 +173,7 @@ public sealed class Lifecycle
     {
         if (!b.EnableCalled) return;
         b.EnableCalled = false;
+        RefreshRunning(b);
         b.OnDisable();
         b.EngineDisable();
         if (!b.GameObject.ActiveInHierarchy) world.Coroutines.StopAll(b);
@@ -175,45 +194,19 @@ public sealed class Lifecycle
                 if (b.Started || b.IsDestroyed) continue;
                 if (!b.IsActiveAndEnabled) continue;
                 b.Started = true;
+                RefreshRunning(b);
                 b.Start();
             }
         }
         startBatch.Clear();
     }
 
-    // The three frame passes call their hook directly rather than through a delegate: they run for every behaviour
-    // every frame. Behaviours added during a pass wait for the next one; one removed on the way is skipped.
-    internal void RunFixedUpdate()
-    {
-        int count = fixedUpdates.Count;
-        for (int i = 0; i < count && i < fixedUpdates.Count; i++)
-        {
-            Behaviour b = fixedUpdates[i];
-            if (IsRunning(b)) b.FixedUpdate();
-        }
-    }
+    // Behaviours created during a pass wait for the next one; one stopped on the way is skipped.
+    internal void RunFixedUpdate() => fixedUpdates.Run(behavioursCreated);
 
-    internal void RunUpdate()
-    {
-        int count = updates.Count;
-        for (int i = 0; i < count && i < updates.Count; i++)
-        {
-            Behaviour b = updates[i];
-            if (IsRunning(b)) b.Update();
-        }
-    }
+    internal void RunUpdate() => updates.Run(behavioursCreated);
 
-    internal void RunLateUpdate()
-    {
-        int count = lateUpdates.Count;
-        for (int i = 0; i < count && i < lateUpdates.Count; i++)
-        {
-            Behaviour b = lateUpdates[i];
-            if (IsRunning(b)) b.LateUpdate();
-        }
-    }
-
-    private static bool IsRunning(Behaviour b) => b.Started && b.EnableCalled && !b.IsDestroyed;
+    internal void RunLateUpdate() => lateUpdates.Run(behavioursCreated);
 
     /// <summary>Destroys an object and its descendants: first every OnDisable of the tree, then every OnDestroy, depth first.</summary>
     internal void Destroy(GameObject gameObject)
@@ -236,7 +229,6 @@ public sealed class Lifecycle
     {
         DestroyComponents(gameObject);
         gameObject.IsDestroyed = true;
-        listsDirty = true;
         world.Objects.MarkHierarchyChanged();
         foreach (Transform child in gameObject.Transform.Children.ToArray()) DestroyTree(child.GameObject);
     }
@@ -267,18 +259,8 @@ public sealed class Lifecycle
         }
         c.EngineDestroy();
         c.IsDestroyed = true;
-        listsDirty = true;
+        if (c is Behaviour destroyed) RefreshRunning(destroyed);
         world.Objects.MarkHierarchyChanged();
-    }
-
-    /// <summary>Drops destroyed behaviours from the frame lists.</summary>
-    internal void Compact()
-    {
-        if (!listsDirty) return;
-        listsDirty = false;
-        updates.RemoveAll(static b => b.IsDestroyed);
-        fixedUpdates.RemoveAll(static b => b.IsDestroyed);
-        lateUpdates.RemoveAll(static b => b.IsDestroyed);
     }
 
     internal void BroadcastFocus(bool hasFocus) => Broadcast(b => b.OnApplicationFocus(hasFocus));

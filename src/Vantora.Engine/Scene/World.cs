@@ -128,7 +128,6 @@ public sealed class World : IDisposable
         for (int i = 0; i < systems.Count; i++) systems[i].AfterLateUpdate();
         ProcessDestroyQueue();
         Scenes.ProcessPendingLoad();
-        Lifecycle.Compact();
     }
 
     private void PollInput()

@@ -179,4 +179,43 @@ public sealed class LifecycleTests : IDisposable
 
         Assert.Equal(["a", "b", "b1", "c"], names);
     }
+
+    /// <summary>In its update, wakes one object, puts another to sleep and creates a third, as a game state does with pooled clays.</summary>
+    private sealed class PoolKeeper : Behaviour
+    {
+        public GameObject? Wake, Sleep;
+        protected internal override void Update()
+        {
+            Calls.Add("keeper.Update");
+            if (Wake is null || Sleep is null) return;
+            Wake.SetActive(true);
+            Sleep.SetActive(false);
+            Make("made");
+            Wake = Sleep = null;
+        }
+    }
+
+    [Fact]
+    public void AnUpdateThatWakesStopsAndCreatesObjectsIsSeenByTheRestOfThePass()
+    {
+        GameObject earlier = Make("earlier");
+        var keeper = new GameObject("keeper").AddComponent<PoolKeeper>();
+        GameObject woken = Make("woken");
+        GameObject slept = Make("slept");
+        host.RunFrame(0.001f);
+        woken.SetActive(false);
+        host.RunFrame(0.001f);
+        earlier.SetActive(false);
+        Calls.Clear();
+
+        keeper.Wake = woken;
+        keeper.Sleep = slept;
+        earlier.SetActive(true);
+        Calls.Clear();
+        host.RunFrame(0.001f);
+
+        // The woken object was started before, so it updates at its turn; the new one waits for the next frame's Start.
+        Assert.Equal(["earlier.Update", "keeper.Update", "woken.OnEnable", "slept.OnDisable", "made.Awake", "made.OnEnable", "woken.Update",
+            "earlier.LateUpdate", "woken.LateUpdate"], Calls);
+    }
 }
