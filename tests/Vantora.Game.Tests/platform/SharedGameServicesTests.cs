@@ -140,4 +140,50 @@ public sealed class SharedGameServicesTests : IDisposable
         Assert.Single(log.Lines);
         Assert.Equal(12, services.Cloud.GetLong("Trap1"));
     }
+
+    [Fact]
+    public void WritingBehindKeepsEveryChangeForOneMergingWrite()
+    {
+        var services = new LocalGameServices(data.Path, writeBehind: true);
+        FinishTrapGame(Open(), 3);
+        FinishTrapGame(services, 14);
+
+        Assert.True(services.HasUnsavedChanges);
+        Assert.Equal(3, Open().Cloud.GetLong(CounterKeys.TrapTargetsHit));
+        Assert.True(services.Flush());
+
+        LocalGameServices reopened = Open();
+        Assert.Equal(17, reopened.Cloud.GetLong(CounterKeys.TrapTargetsHit));
+        Assert.Equal(14, reopened.GetBestScore("trap_1"));
+        // The progress was worked out from this copy's own count, before the write took in the other's three.
+        Assert.Equal(14, reopened.GetAchievementProgress("trap_buster"));
+        Assert.Equal(17, services.Cloud.GetLong(CounterKeys.TrapTargetsHit));
+        Assert.False(services.HasUnsavedChanges);
+    }
+
+    /// <summary>Reports a finished game's results in its first update, as a game state does at its end.</summary>
+    private sealed class GameEnd : Behaviour
+    {
+        protected override void Update()
+        {
+            if (!Enabled) return;
+            FinishTrapGame((LocalGameServices)PlatformServices.Current.GameServices, 11);
+            Enabled = false;
+        }
+    }
+
+    [Fact]
+    public void TheGamesServicesWriteWhatAFrameReportedAsItEnds()
+    {
+        using (HeadlessHost host = data.Start())
+        {
+            new GameObject("game end").AddComponent<GameEnd>();
+            host.RunFrame(0.02f);
+
+            Assert.Equal(11, Open().Cloud.GetLong(CounterKeys.TrapTargetsHit));
+            PlatformServices.Of(host.World).GameServices.Cloud.SetLong("Trap1", 12);
+        }
+
+        Assert.Equal(12, Open().Cloud.GetLong("Trap1"));
+    }
 }
