@@ -5,14 +5,16 @@ public sealed class DemoGame : IDisposable
 {
     private readonly GameStartup game;
 
-    private DemoGame(GameRules rules, GameDifficulty difficulty, int seed)
+    private DemoGame(GameRules rules, GameDifficulty difficulty, int seed, bool skipsPresentation)
     {
         var fingers = new ScriptedInput();
-        game = GameStartup.Start(seed: seed, input: fingers);
+        game = GameStartup.Start(seed: seed, input: fingers, skipsPresentation: skipsPresentation);
         Director = DemoDirector.Start(game.World, rules, difficulty, fingers);
     }
 
-    public static DemoGame Start(GameRules rules, GameDifficulty difficulty, int seed) => new(rules, difficulty, seed);
+    /// <param name="skipsPresentation">Plays as the headless demo does, leaving out what only the picture needs.</param>
+    public static DemoGame Start(GameRules rules, GameDifficulty difficulty, int seed, bool skipsPresentation = false) =>
+        new(rules, difficulty, seed, skipsPresentation);
 
     public HeadlessHost Host => game.Host;
 

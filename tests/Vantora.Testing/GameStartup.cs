@@ -11,12 +11,14 @@ public sealed class GameStartup : IDisposable
     private readonly Action<World>? beforeStart;
     private readonly int seed;
     private readonly ScriptedInput? input;
+    private readonly bool skipsPresentation;
 
-    private GameStartup(Action<PlatformServices>? configurePlatform, Action<World>? beforeStart, int seed, ScriptedInput? input)
+    private GameStartup(Action<PlatformServices>? configurePlatform, Action<World>? beforeStart, int seed, ScriptedInput? input, bool skipsPresentation)
     {
         this.configurePlatform = configurePlatform;
         this.beforeStart = beforeStart;
         this.seed = seed;
+        this.skipsPresentation = skipsPresentation;
         this.input = input;
         Host = Launch();
     }
@@ -36,12 +38,12 @@ public sealed class GameStartup : IDisposable
     /// there). <paramref name="seed"/> seeds the world's random source; <paramref name="input"/> stands for the player's fingers.
     /// </summary>
     public static GameStartup Start(Action<PlatformServices>? configurePlatform = null, Action<World>? beforeStart = null,
-        int seed = 1, ScriptedInput? input = null) =>
-        new(configurePlatform, beforeStart, seed, input);
+        int seed = 1, ScriptedInput? input = null, bool skipsPresentation = false) =>
+        new(configurePlatform, beforeStart, seed, input, skipsPresentation);
 
     private HeadlessHost Launch()
     {
-        var host = new HeadlessHost(new WorldOptions { DataDirectory = data.Path, Seed = seed }, input);
+        var host = new HeadlessHost(new WorldOptions { DataDirectory = data.Path, Seed = seed, SkipsPresentation = skipsPresentation }, input);
         configurePlatform?.Invoke(PlatformServices.Of(host.World));
         GameContent.Register(host.World);
         beforeStart?.Invoke(host.World);

@@ -38,7 +38,7 @@ internal sealed class PopupDemoBench : IBenchmark
         try
         {
             var fingers = new ScriptedInput();
-            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = seed }, fingers) { FrameTime = Frame };
+            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = seed, SkipsPresentation = true }, fingers) { FrameTime = Frame };
             GameContent.Register(host.World);
             host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
             DemoDirector director = DemoDirector.Start(host.World, GameRules.PopupArcade, GameDifficulty.Beginner, fingers, quality);

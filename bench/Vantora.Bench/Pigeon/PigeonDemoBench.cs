@@ -47,7 +47,7 @@ internal sealed class PigeonDemoBench : IBenchmark
         try
         {
             var fingers = new ScriptedInput();
-            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = seed }, fingers) { FrameTime = Frame };
+            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = seed, SkipsPresentation = true }, fingers) { FrameTime = Frame };
             GameContent.Register(host.World);
             host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
             DemoDirector director = DemoDirector.Start(host.World, GameRules.PigeonArcade, GameDifficulty.Intermediate, fingers);

@@ -45,7 +45,7 @@ internal sealed class TutorialDemoBench : IBenchmark
         try
         {
             var fingers = new ScriptedInput();
-            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = seed }, fingers) { FrameTime = Frame };
+            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = seed, SkipsPresentation = true }, fingers) { FrameTime = Frame };
             GameContent.Register(host.World);
             host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
             DemoDirector director = DemoDirector.Start(host.World, GameRules.Tutorial, GameDifficulty.Beginner, fingers);

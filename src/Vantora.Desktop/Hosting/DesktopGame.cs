@@ -12,7 +12,7 @@ public static class DesktopGame
     /// <param name="extraScenes">Registers a tool's own scenes next to the game's, or null.</param>
     public static World CreateWorld(DesktopOptions options, string dataDirectory, Action<World>? extraScenes = null)
     {
-        var world = new World(new WorldOptions { DataDirectory = dataDirectory, Headless = options.Headless, Seed = options.Seed });
+        var world = new World(new WorldOptions { DataDirectory = dataDirectory, Headless = options.Headless, SkipsPresentation = options.Headless, Seed = options.Seed });
         if (options.TargetFps is { } fps) world.GetSystem<ApplicationState>().TargetFrameRate = fps;
         if (options.Quality is { } quality) world.GetSystem<RenderWorld>().Quality.SetLevel(quality);
         // Clays keep their size on every monitor: a larger one is watched from farther away.

@@ -77,10 +77,15 @@ public sealed class RenderWorld : IEngineSystem
         IReadOnlyList<Animator> runningAnimators = animators.Items;
         for (int i = runningAnimators.Count - 1; i >= 0; i--)
             if (i < runningAnimators.Count) runningAnimators[i].Advance(deltaTime);
+        if (world is null || !world.Options.SkipsPresentation) AdvanceParticles(deltaTime, unscaledDeltaTime);
+        RaiseCameraCallbacks();
+    }
+
+    private void AdvanceParticles(float deltaTime, float unscaledDeltaTime)
+    {
         IReadOnlyList<ParticleSystem> systems = particleSystems.Items;
         for (int i = systems.Count - 1; i >= 0; i--)
             if (i < systems.Count) systems[i].Advance(systems[i].UseUnscaledTime ? unscaledDeltaTime : deltaTime);
-        RaiseCameraCallbacks();
     }
 
     private void RaiseCameraCallbacks()

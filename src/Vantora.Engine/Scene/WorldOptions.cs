@@ -13,4 +13,11 @@ public sealed record WorldOptions
 
     /// <summary>True when nothing is drawn (tests, benchmarks, headless demo).</summary>
     public bool Headless { get; init; } = true;
+
+    /// <summary>
+    /// Leaves out what only the picture needs (the motion of particles, the growth of far clays' models): for runs
+    /// nobody watches, such as the headless demo and benchmarks. The game plays exactly the same, since effects never
+    /// draw from the game's random source.
+    /// </summary>
+    public bool SkipsPresentation { get; init; }
 }

@@ -26,6 +26,9 @@ public sealed class MinimumApparentSize : Behaviour
     /// <summary>Least thickness edge-on, in the same pixels as <see cref="MinimumPixels"/>.</summary>
     public float MinimumThicknessPixels = 3f;
 
+    // Only the picture needs it: a run nobody watches leaves the model at its size.
+    protected override void Awake() => Enabled = !GameObject.World.Options.SkipsPresentation;
+
     protected override void OnEnable() => Fit();
 
     protected override void LateUpdate() => Fit();
