@@ -8,13 +8,19 @@ public partial class FlyingClayPigeon
     /// <summary>Breaks the clay by its health once per physics step in which it was hit, then announces a kill.</summary>
     public override void ShowDamageFeedback()
     {
+        // Fragments and dust are only there to be seen: they fly on the effects' random stream and touch nothing but
+        // the ground, so a run nobody watches leaves them out.
+        if (!GameObject.World.Options.SkipsPresentation) ThrowPieces(Health);
+        if (killShotId != NotKilled) TargetKilled(killShotId);
+    }
+
+    private void ThrowPieces(float health)
+    {
         float quality = ClayBreakPattern.QualityFactor(QualitySettings.GetQualityLevel());
-        float health = Health;
         ClayBreakRow? row = ClayBreakPattern.RowFor(health);
         if (row is not null)
             foreach (FragmentBurst burst in row.Bursts) ThrowFragments(burst, quality);
         if (ClayBreakPattern.MakesDust(health)) ReleaseDust(quality);
-        if (killShotId != NotKilled) TargetKilled(killShotId);
     }
 
     private void ThrowFragments(FragmentBurst burst, float quality)
