@@ -33,6 +33,17 @@ public sealed class SkeetDemoTests
         Assert.Equal(first.ToJson(), Play(3).ToJson());
     }
 
+    [Fact]
+    public void AGameNobodyWatchesNeverBuildsTheFieldsMeshes()
+    {
+        using var demo = DemoGame.Start(GameRules.Skeet_Single_Targets, GameDifficulty.Beginner, seed: 2);
+        Assert.True(demo.Host.RunUntil(() => demo.Director.Finished, MaxFrames));
+
+        var unbuilt = demo.Host.World.GetSystem<RenderWorld>().Renderers
+            .OfType<MeshRenderer>().Where(r => r.Mesh is { IsPending: true }).Select(r => r.Mesh!.Name).ToHashSet();
+        Assert.True(unbuilt.IsSupersetOf(new HashSet<string> { "Sky", "Field", "Stations", "Fence", "Hills", "Trees", "HighHouse", "LowHouse" }), string.Join(", ", unbuilt));
+    }
+
     /// <summary>The sheet's entries that belong to doubles.</summary>
     private static IEnumerable<int> DoubleTargets(DemoGame demo)
     {
