@@ -39,8 +39,7 @@ public sealed class SkeetDemoTests
         using var demo = DemoGame.Start(GameRules.Skeet_Single_Targets, GameDifficulty.Beginner, seed: 2);
         Assert.True(demo.Host.RunUntil(() => demo.Director.Finished, MaxFrames));
 
-        var unbuilt = demo.Host.World.GetSystem<RenderWorld>().Renderers
-            .OfType<MeshRenderer>().Where(r => r.Mesh is { IsPending: true }).Select(r => r.Mesh!.Name).ToHashSet();
+        HashSet<string> unbuilt = demo.UnbuiltMeshNames();
         Assert.True(unbuilt.IsSupersetOf(new HashSet<string> { "Sky", "Field", "Stations", "Fence", "Hills", "Trees", "HighHouse", "LowHouse" }), string.Join(", ", unbuilt));
     }
 
