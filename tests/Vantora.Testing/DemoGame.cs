@@ -25,5 +25,9 @@ public sealed class DemoGame : IDisposable
     /// <inheritdoc cref="GameStartup.FindInScene{T}"/>
     public T? FindInScene<T>() where T : class => game.FindInScene<T>(includeInactive: true);
 
+    /// <summary>The names of the meshes on the scene's renderers that nothing has built yet (nobody drew them).</summary>
+    public HashSet<string> UnbuiltMeshNames() => Host.World.GetSystem<RenderWorld>().Renderers
+        .OfType<MeshRenderer>().Where(r => r.Mesh is { IsPending: true }).Select(r => r.Mesh!.Name).ToHashSet();
+
     public void Dispose() => game.Dispose();
 }

@@ -34,15 +34,24 @@ internal static class RenderScale
     public static float For(int qualityLevel, int windowWidth, int windowHeight, float factor)
     {
         float own = For(qualityLevel, windowWidth, windowHeight);
-        return MathF.Max(own * Math.Clamp(factor, 0f, 1f), Floor(qualityLevel, windowWidth, windowHeight));
+        return Governed(own, Floor(qualityLevel, windowWidth, windowHeight, own), factor);
     }
 
+    /// <summary>
+    /// The scale the resolution governor's <paramref name="factor"/> asks for, between the level's
+    /// <paramref name="floor"/> and its <paramref name="own"/> scale, for a caller that has both already.
+    /// </summary>
+    public static float Governed(float own, float floor, float factor) => MathF.Max(own * Math.Clamp(factor, 0f, 1f), floor);
+
     /// <summary>The smallest scale the resolution governor may draw the level at in a window of this size.</summary>
-    public static float Floor(int qualityLevel, int windowWidth, int windowHeight)
+    public static float Floor(int qualityLevel, int windowWidth, int windowHeight) =>
+        Floor(qualityLevel, windowWidth, windowHeight, For(qualityLevel, windowWidth, windowHeight));
+
+    /// <summary>The same, where the level's own scale for the window, <paramref name="own"/>, is known already.</summary>
+    public static float Floor(int qualityLevel, int windowWidth, int windowHeight, float own)
     {
         long pixels = (long)Math.Max(windowWidth, 1) * Math.Max(windowHeight, 1);
         int floor = PixelFloor[Math.Clamp(qualityLevel, 0, PixelFloor.Length - 1)];
-        float own = For(qualityLevel, windowWidth, windowHeight);
         return MathF.Min(own, MathF.Max(SmallestScale, MathF.Sqrt(floor / (float)pixels)));
     }
 

@@ -65,9 +65,11 @@ internal sealed partial class SceneRenderer : IDisposable
         int screenWidth = Raylib.GetScreenWidth(), screenHeight = Raylib.GetScreenHeight();
         int windowWidth = Raylib.GetRenderWidth(), windowHeight = Raylib.GetRenderHeight();
         int level = render.Quality.Level;
+        // The level's scale for the window is worked out once a frame; its floor and the governed scale follow from it.
         float own = RenderScale.For(level, windowWidth, windowHeight);
-        governorFloor = RenderScale.Floor(level, windowWidth, windowHeight) / own;
-        float scale = Governed ? RenderScale.For(level, windowWidth, windowHeight, governor.Factor) : own;
+        float floor = RenderScale.Floor(level, windowWidth, windowHeight, own);
+        governorFloor = floor / own;
+        float scale = Governed ? RenderScale.Governed(own, floor, governor.Factor) : own;
         bool smooth = RenderScale.SmoothsEdges(render.Quality.Current);
         stats.EdgesSmoothed = smooth;
         if (!smooth && scale >= 1f)

@@ -15,37 +15,18 @@ public sealed class BottlesLevel : Shooting101GameLevel, ITutorialTargets
     public int bottleHits;
 
     private readonly List<Can> cans = new(16);
-    private bool listening;
 
     public override void Setup()
     {
-        Subscribe(true);
+        SetListening(true);
         if (BottleSetTemplate is not null) BottleSetTemplate.Instantiate(Transform);
         bottleHits = 0;
     }
 
-    public override void Clear()
+    protected override void ToggleHandlers(bool on)
     {
-        base.Clear();
-        Subscribe(false);
-    }
-
-    protected override void OnDestroy() => Subscribe(false);
-
-    private void Subscribe(bool on)
-    {
-        if (listening == on) return;
-        listening = on;
-        if (on)
-        {
-            Events.Add(ShotgunControls.OnPutDownEvent, ShotgunControls_OnPutDown);
-            Events.Add(Target.OnKilledEvent, Target_OnKilled);
-        }
-        else
-        {
-            Events.Remove(ShotgunControls.OnPutDownEvent, ShotgunControls_OnPutDown);
-            Events.Remove(Target.OnKilledEvent, Target_OnKilled);
-        }
+        Toggle(ShotgunControls.OnPutDownEvent, ShotgunControls_OnPutDown, on);
+        Toggle(Target.OnKilledEvent, Target_OnKilled, on);
     }
 
     /// <summary>The cans standing in the level now (those of a set being cleared away are gone already).</summary>
@@ -75,10 +56,9 @@ public sealed class BottlesLevel : Shooting101GameLevel, ITutorialTargets
 
     private List<Can> ActiveCans()
     {
-        cans.Clear();
-        GameObject.GetComponentsInChildren(cans);
+        LiveChildren(cans);
         for (int i = cans.Count - 1; i >= 0; i--)
-            if (cans[i].GameObject.IsDestroyed || !cans[i].Enabled) cans.RemoveAt(i);
+            if (!cans[i].Enabled) cans.RemoveAt(i);
         return cans;
     }
 }

@@ -21,11 +21,10 @@ public sealed class PopupLevel : Shooting101GameLevel, ITutorialTargets
 
     private readonly List<StationaryTarget> targets = new(16);
     private readonly List<StationaryTarget> available = new(16);
-    private bool listening;
 
     public override void Setup()
     {
-        Subscribe(true);
+        SetListening(true);
         if (PopupSetTemplate is not null) PopupSetTemplate.Instantiate(Transform);
         hits = 0;
     }
@@ -40,26 +39,13 @@ public sealed class PopupLevel : Shooting101GameLevel, ITutorialTargets
     public override void Clear()
     {
         base.Clear();
-        Subscribe(false);
         playing = false;
     }
 
-    protected override void OnDestroy() => Subscribe(false);
-
-    private void Subscribe(bool on)
+    protected override void ToggleHandlers(bool on)
     {
-        if (listening == on) return;
-        listening = on;
-        if (on)
-        {
-            Events.Add(Target.OnKilledEvent, Target_OnKilled);
-            Events.Add(StationaryTarget.OnMissEvent, StationaryTarget_OnMiss);
-        }
-        else
-        {
-            Events.Remove(Target.OnKilledEvent, Target_OnKilled);
-            Events.Remove(StationaryTarget.OnMissEvent, StationaryTarget_OnMiss);
-        }
+        Toggle(Target.OnKilledEvent, Target_OnKilled, on);
+        Toggle(StationaryTarget.OnMissEvent, StationaryTarget_OnMiss, on);
     }
 
     /// <summary>Raises the next wave (scheduled by name).</summary>
@@ -112,12 +98,5 @@ public sealed class PopupLevel : Shooting101GameLevel, ITutorialTargets
             if (target.IsStanding) into.Add(target.GameObject);
     }
 
-    private List<StationaryTarget> Targets()
-    {
-        targets.Clear();
-        GameObject.GetComponentsInChildren(targets, includeInactive: true);
-        for (int i = targets.Count - 1; i >= 0; i--)
-            if (targets[i].GameObject.IsDestroyed) targets.RemoveAt(i);
-        return targets;
-    }
+    private List<StationaryTarget> Targets() => LiveChildren(targets, includeInactive: true);
 }

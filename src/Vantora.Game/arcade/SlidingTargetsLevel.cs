@@ -24,48 +24,29 @@ public sealed partial class SlidingTargetsLevel : Shooting101GameLevel, ITutoria
 
     private readonly List<Spline> splines = new(8);
     private readonly Stack<SlideInfo> spareInfos = new(4);
-    private bool listening;
 
     /// <summary>The paths of the level, depth first.</summary>
-    public IReadOnlyList<Spline> Splines
-    {
-        get
-        {
-            splines.Clear();
-            GameObject.GetComponentsInChildren(splines);
-            for (int i = splines.Count - 1; i >= 0; i--)
-                if (splines[i].GameObject.IsDestroyed) splines.RemoveAt(i);
-            return splines;
-        }
-    }
+    public IReadOnlyList<Spline> Splines => LiveChildren(splines);
 
     public override void Setup()
     {
         if (SlidingTargetSet is not null) SlidingTargetSet.Instantiate(Transform);
         stage = 0;
         hits = 0;
-        Subscribe(true);
+        SetListening(true);
     }
 
     public override void Play() => NextSlidingTarget();
 
     public override void Clear()
     {
-        Subscribe(false);
+        SetListening(false);
         for (int i = ActiveTargets.Count - 1; i >= 0; i--) RemoveTarget(i);
         CancelInvoke(nameof(StartMoving));
         base.Clear();
     }
 
-    protected override void OnDestroy() => Subscribe(false);
-
-    private void Subscribe(bool on)
-    {
-        if (listening == on) return;
-        listening = on;
-        if (on) Events.Add(Target.OnKilledEvent, Target_OnKilled);
-        else Events.Remove(Target.OnKilledEvent, Target_OnKilled);
-    }
+    protected override void ToggleHandlers(bool on) => Toggle(Target.OnKilledEvent, Target_OnKilled, on);
 
     public void NextSlidingTarget()
     {

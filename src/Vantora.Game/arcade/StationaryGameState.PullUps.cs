@@ -16,6 +16,9 @@ public sealed partial class StationaryGameState
     private readonly List<StationaryTarget> lying = new(16);
     private readonly List<GameObject> standing = new(16);
 
+    /// <summary>The plates of <see cref="standing"/>, entry by entry, so that sorting them looks nothing up.</summary>
+    private readonly List<StationaryTarget> standingPlates = new(16);
+
     /// <summary>The plates, child by child of <see cref="TargetsHost"/>.</summary>
     public IReadOnlyList<StationaryTarget> Targets => targets;
 
@@ -25,6 +28,7 @@ public sealed partial class StationaryGameState
         get
         {
             standing.Clear();
+            standingPlates.Clear();
             for (int i = 0; i < targets.Length; i++)
                 if (targets[i].IsStanding) InsertByTimeLeft(targets[i]);
             return standing;
@@ -88,8 +92,9 @@ public sealed partial class StationaryGameState
 
     private void InsertByTimeLeft(StationaryTarget target)
     {
-        int at = standing.Count;
-        while (at > 0 && standing[at - 1].GetComponent<StationaryTarget>()!.upTimeLeft > target.upTimeLeft) at--;
+        int at = standingPlates.Count;
+        while (at > 0 && standingPlates[at - 1].upTimeLeft > target.upTimeLeft) at--;
+        standingPlates.Insert(at, target);
         standing.Insert(at, target.GameObject);
     }
 }

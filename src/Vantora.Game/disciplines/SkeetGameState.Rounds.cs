@@ -2,20 +2,14 @@ namespace Vantora.Game.Disciplines;
 
 public sealed partial class SkeetGameState
 {
-    private const float SecondMissCallDelay = 0.5f;
-    private const float HitFeedbackSeconds = 1f;
-    private const float GameFinishedDelay = 1.7f;
     private const float RoundFinishedDelay = 0.5f;
     private const float NextRoundDelay = 1f;
 
     private Action proceedToNextRound = null!;
     private Action onRoundFinished = null!;
     private Action delayedUpdateAimHelperTarget = null!;
-    private Action hideHitFeedback = null!;
-    private Action delayedGameFinished = null!;
     private Action onTransitionMiddlePoint = null!;
     private Action onTransitionFinished = null!;
-    private Action playSecondMissCall = null!;
     private Action doThrowNextTarget = null!;
     private Action hideFeedback = null!;
     private Action hideNoTarget = null!;
@@ -26,11 +20,8 @@ public sealed partial class SkeetGameState
         proceedToNextRound = ProceedToNextRound;
         onRoundFinished = OnRoundFinished;
         delayedUpdateAimHelperTarget = DelayedUpdateAimHelperTarget;
-        hideHitFeedback = HideHitFeedback;
-        delayedGameFinished = DelayedGameFinished;
         onTransitionMiddlePoint = OnTransitionMiddlePoint;
         onTransitionFinished = OnTransitionFinished;
-        playSecondMissCall = PlaySecondMissCall;
         doThrowNextTarget = DoThrowNextTarget;
         hideFeedback = HideFeedback;
         hideNoTarget = HideNoTarget;
@@ -52,7 +43,7 @@ public sealed partial class SkeetGameState
         if (currentTarget >= 0)
         {
             ShowHitFeedbackForAMoment();
-            PlayMissCalls();
+            PlayMissCalls(currentScore, currentScore?.CurrentTrap ?? 0, TargetsInRound(currentTarget) >= 2);
         }
         currentScore?.Proceed(TargetsInRound(currentTarget));
         currentTarget++;
@@ -78,18 +69,7 @@ public sealed partial class SkeetGameState
         Shotgun?.Reload(IsInternational && !isDouble ? 1 : 2);
     }
 
-    private void FinishGame()
-    {
-        if (!HitFeedbackOn || HitFeedbackView is null)
-        {
-            OnGameFinished(currentScore!);
-            return;
-        }
-        ShowHitFeedbackForAMoment();
-        Timers.After(GameFinishedDelay, delayedGameFinished);
-    }
-
-    public void DelayedGameFinished() => OnGameFinished(currentScore!);
+    private void FinishGame() => FinishGameAfterHitFeedback(currentScore!);
 
     /// <summary>Raises the round's end; the next round follows a second later.</summary>
     public override void OnRoundFinished()
@@ -105,43 +85,6 @@ public sealed partial class SkeetGameState
         ClearIndicators();
         ProceedToNextRound();
     }
-
-    private void ShowHitFeedbackForAMoment()
-    {
-        if (!HitFeedbackOn || HitFeedbackView?.GetComponent<FadeInOut>() is not { } view) return;
-        view.FadeIn(1f);
-        Timers.After(HitFeedbackSeconds, hideHitFeedback);
-    }
-
-    public void HideHitFeedback()
-    {
-        if (currentTarget > 0) HitFeedbackView?.GetComponent<FadeInOut>()?.FadeOut();
-    }
-
-    private static bool HitFeedbackOn => GameManager.Instance?.ShowHitFeedback ?? false;
-
-    /// <summary>The referee's calls for the round just shot: one for a missed first target, another for a missed second.</summary>
-    private void PlayMissCalls()
-    {
-        if (currentScore is null) return;
-        int cursor = currentScore.CurrentTrap;
-        bool first = currentScore.WasTrapHit(cursor);
-        if (TargetsInRound(currentTarget) < 2)
-        {
-            if (!first) MissAudioSource?.Play();
-            return;
-        }
-        bool second = currentScore.WasTrapHit(cursor + 1);
-        if (!first && second) MissAudioSource?.Play();
-        else if (first && !second) MissAudioSource2?.Play();
-        else if (!first && !second)
-        {
-            MissAudioSource?.Play();
-            Timers.After(SecondMissCallDelay, playSecondMissCall);
-        }
-    }
-
-    private void PlaySecondMissCall() => MissAudioSource2?.Play();
 
     /// <summary>The round's targets are all decided: its end is raised half a second later.</summary>
     private void ScheduleRoundFinished() => Timers.After(RoundFinishedDelay, onRoundFinished, ProceedToNextRoundTag);

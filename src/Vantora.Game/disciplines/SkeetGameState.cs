@@ -28,9 +28,6 @@ public sealed partial class SkeetGameState : GameStateBase, IScriptedPlay
     /// <summary>The player's camera; its object carries the shotgun.</summary>
     public Camera? PlayerCamera;
 
-    public AudioSource? MissAudioSource;
-    public AudioSource? MissAudioSource2;
-
     /// <summary>Full-screen cover faded in and out while the shooter changes station.</summary>
     public GameObject? StationTransitionPanel;
 
@@ -48,9 +45,6 @@ public sealed partial class SkeetGameState : GameStateBase, IScriptedPlay
 
     /// <summary>Shown when a double broken with one shot is thrown again.</summary>
     public GameObject? NoTargetPopup;
-
-    /// <summary>The hit-position panel, shown for a second after each round.</summary>
-    public GameObject? HitFeedbackView;
 
     private int currentStation;
     private int currentTarget = -1;

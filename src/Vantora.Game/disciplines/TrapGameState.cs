@@ -27,19 +27,10 @@ public sealed partial class TrapGameState : GameStateBase, IScriptedPlay
     /// <summary>Full-screen cover faded in and out while the shooter changes station.</summary>
     public GameObject? StationTransitionPanel;
 
-    /// <summary>Call played when the (first) target of a round was missed.</summary>
-    public AudioSource? MissAudioSource;
-
-    /// <summary>Call played when the second target of a double-trap pair was missed.</summary>
-    public AudioSource? Miss2AudioSource;
-
     /// <summary>Parent of the fifteen machines: machine i is the i-th tower below it in depth-first order.</summary>
     public GameObject? Traps;
 
     public TrapHudScoreDisplay? ScoreSheet;
-
-    /// <summary>The hit-position panel, shown for a second after each round.</summary>
-    public GameObject? HitFeedbackView;
 
     private int currentStation;
     private SkeetScore? currentScore;

@@ -27,10 +27,9 @@ public sealed class LevelScoreInfo : Behaviour
         if (GameManager.Instance is not { } manager) return;
         int highscore = Rules == GameRules.Tutorial ? 0 : LevelHighscore.Read(manager, Rules, Difficulty);
         if (RecordLabel is not null) RecordLabel.Content = MaxScore > 0 ? ScoreText.Of(highscore) + "/" + ScoreText.Of(MaxScore) : ScoreText.Of(highscore);
-        float reference = Math.Abs(MaxScore);
-        Colour(Star1, highscore >= MathF.Ceiling(reference / 2.5f));
-        Colour(Star2, highscore >= MathF.Ceiling(reference / 1.5f));
-        Colour(Star3, highscore >= reference);
+        Colour(Star1, highscore >= ResultStars.ThresholdFor(MaxScore, 0));
+        Colour(Star2, highscore >= ResultStars.ThresholdFor(MaxScore, 1));
+        Colour(Star3, highscore >= ResultStars.ThresholdFor(MaxScore, 2));
     }
 
     private void Colour(Image? star, bool earned)

@@ -16,9 +16,15 @@ public static class ResultStars
     };
 
     /// <summary>The least score for star 1, 2 or 3 (<paramref name="star"/> 0 to 2).</summary>
-    public static int Threshold(GameRules rules, int star)
+    public static int Threshold(GameRules rules, int star) => ThresholdFor(ReferenceScore(rules), star);
+
+    /// <summary>
+    /// The least score for star 1, 2 or 3 (<paramref name="star"/> 0 to 2) where <paramref name="referenceScore"/>
+    /// earns all three; its sign does not count.
+    /// </summary>
+    public static int ThresholdFor(int referenceScore, int star)
     {
-        float reference = Math.Abs(ReferenceScore(rules));
+        float reference = Math.Abs(referenceScore);
         return star switch
         {
             0 => (int)MathF.Ceiling(reference / 2.5f),

@@ -30,7 +30,21 @@ public sealed class MainMenu : Behaviour
     public PlayerProfile? Player => player;
 
     /// <summary>Whether the loading cover is up or coming up: a game scene is about to load.</summary>
-    public bool IsLoading => LoadingScreen is { ActiveSelf: true } cover && cover.GetComponent<FadeInOut>() is { AlphaTarget: > 0f };
+    public bool IsLoading => LoadingScreen is { ActiveSelf: true } cover && CoverFader(cover) is { AlphaTarget: > 0f };
+
+    // Asked every frame by the keyboard navigation: the cover's fader is looked up again only for another cover.
+    private GameObject? fadedCover;
+    private FadeInOut? coverFader;
+
+    private FadeInOut? CoverFader(GameObject cover)
+    {
+        if (cover != fadedCover || !EngineObject.IsAlive(coverFader))
+        {
+            fadedCover = cover;
+            coverFader = cover.GetComponent<FadeInOut>();
+        }
+        return coverFader;
+    }
 
     protected override void Start()
     {

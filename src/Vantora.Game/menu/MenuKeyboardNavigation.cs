@@ -20,10 +20,15 @@ public sealed class MenuKeyboardNavigation : Behaviour
 
     public Selectable? Focused => EngineObject.IsAlive(focused) ? focused : null;
 
+    private MainMenu? menu;
+
+    /// <summary>The main menu beside the navigation, looked up once it is there.</summary>
+    private MainMenu? Menu => EngineObject.IsAlive(menu) ? menu : menu = GetComponent<MainMenu>();
+
     protected override void Update()
     {
         if (Input.MouseDelta != Vector2.Zero) keyboardInUse = false;
-        if (GetComponent<MainMenu>() is { IsLoading: true }) return;
+        if (Menu is { IsLoading: true }) return;
         if (Input.GetKeyDown(KeyCode.Return)) Press();
         else if (Input.GetKeyDown(KeyCode.Tab)) MoveInOrder();
         else if (Input.GetKeyDown(KeyCode.LeftArrow)) MoveTowards(-Vector2.UnitX);
@@ -116,7 +121,7 @@ public sealed class MenuKeyboardNavigation : Behaviour
     private void PlaceFrame()
     {
         if (FocusFrame is null) return;
-        bool shown = keyboardInUse && Focused is { } current && IsUsable(current) && GetComponent<MainMenu>() is not { IsLoading: true };
+        bool shown = keyboardInUse && Focused is { } current && IsUsable(current) && Menu is not { IsLoading: true };
         if (FocusFrame.GameObject.ActiveSelf != shown) FocusFrame.GameObject.SetActive(shown);
         if (!shown) return;
         Rect onScreen = focused!.RectTransform.ScreenRect;

@@ -40,7 +40,14 @@ public sealed partial class ShotgunControls : IAimView
         set => AimHelp.Target = value;
     }
 
-    private Camera? PlayerCamera => GetComponent<Camera>();
+    private Camera? playerCamera;
+
+    /// <summary>The camera on the gun's object, asked for every frame and for every candidate: looked up once it is there.</summary>
+    private Camera? PlayerCamera => EngineObject.IsAlive(playerCamera) ? playerCamera : playerCamera = GetComponent<Camera>();
+
+    // The helped target and its flock bird, if it is one: a target keeps its make-up, so the bird is looked up once.
+    private GameObject? leadTarget;
+    private IFlockBird? leadBird;
 
     Vector2 IAimView.OnScreen(Vector3 world) => PlayerCamera!.OnScreen(world);
 
@@ -63,7 +70,7 @@ public sealed partial class ShotgunControls : IAimView
         GameObject? target = AimHelp.Target;
         if (PlayerCamera is null || target is null) return;
         Transform muzzle = CurrentMuzzle;
-        Vector3? velocity = LeadVelocity(target);
+        Vector3? velocity = LeadVelocity(target, FlockBirdOf(target));
         float pointOfImpact = GameManager.Instance?.PlayerPoi ?? 0f;
         AimHelp.UpdateAimAdjust(u, this, muzzle.Position, muzzle.Forward, target.Transform.Position, velocity,
             Screen.Width, Ammo, pointOfImpact, Time.DeltaTime);
@@ -74,13 +81,26 @@ public sealed partial class ShotgunControls : IAimView
     /// led: a bird of a flock (the target or one of its children) by its heading and flight speed, anything else by its
     /// body's velocity.
     /// </summary>
-    public static Vector3? LeadVelocity(GameObject target)
+    public static Vector3? LeadVelocity(GameObject target) => LeadVelocity(target, target.GetComponentInChildren<IFlockBird>());
+
+    private static Vector3? LeadVelocity(GameObject target, IFlockBird? bird)
     {
         Rigidbody? body = target.GetComponent<Rigidbody>();
         if (body is null) return null;
-        IFlockBird? bird = target.GetComponentInChildren<IFlockBird>();
         if (bird is Component member) return member.Transform.Forward * bird.Speed;
         return body.Velocity;
+    }
+
+    /// <summary>What <c>GetComponentInChildren&lt;IFlockBird&gt;()</c> finds on <paramref name="target"/>, remembered for the target.</summary>
+    private IFlockBird? FlockBirdOf(GameObject target)
+    {
+        if (target != leadTarget)
+        {
+            leadTarget = target;
+            leadBird = target.GetComponentInChildren<IFlockBird>(includeInactive: true);
+        }
+        // An inactive bird (or one under an inactive target) is not found by the lookup it stands for.
+        return leadBird is Component { IsDestroyed: false, GameObject.ActiveInHierarchy: true } ? leadBird : null;
     }
 
     /// <summary>How hard to brake a movement along one axis (see <see cref="AimHelper.BrakeFactor"/>).</summary>

@@ -51,4 +51,18 @@ public sealed class RenderScaleTests
     [Fact]
     public void TheGovernorsFloorIsNeverSharperThanTheLevelItself() =>
         Assert.Equal(RenderScale.For(0, 640, 360), RenderScale.Floor(0, 640, 360));
+
+    [Theory]
+    [InlineData(0, 1920, 1080, 0.1f)]
+    [InlineData(2, 1920, 1080, 0.9f)]
+    [InlineData(4, 2560, 1440, 0.7f)]
+    [InlineData(1, 1136, 640, 0.5f)]
+    public void TheScaleWorkedOutOnceAFrameIsTheOneTheWindowGives(int level, int width, int height, float factor)
+    {
+        float own = RenderScale.For(level, width, height);
+        float floor = RenderScale.Floor(level, width, height, own);
+
+        Assert.Equal(RenderScale.Floor(level, width, height), floor);
+        Assert.Equal(RenderScale.For(level, width, height, factor), RenderScale.Governed(own, floor, factor));
+    }
 }

@@ -96,6 +96,21 @@ public sealed class TutorialLevelTests
     }
 
     [Fact]
+    public void ACanLevelClearedAwayCountsNoKillOfTheNextLevel()
+    {
+        using var range = TutorialRange.Start();
+        range.PassLevel();
+        var cans = (BottlesLevel)range.State.Levels[0];
+        int countedBefore = cans.bottleHits;
+        range.TapThroughCoach();
+
+        TutorialRange.Strike(WaitForWave(range, (PopupLevel)range.Level)[0].GameObject);
+
+        Assert.Equal(countedBefore, cans.bottleHits);
+        Assert.Empty(cans.Transform.Children);
+    }
+
+    [Fact]
     public void APlateLevelReportingItsSuccessAgainMovesTheTutorialOnByOneLevelOnly()
     {
         using var range = TutorialRange.Start();

@@ -33,6 +33,16 @@ public sealed class SkeetDemoTests
         Assert.Equal(first.ToJson(), Play(3).ToJson());
     }
 
+    [Fact]
+    public void AGameNobodyWatchesNeverBuildsTheFieldsMeshes()
+    {
+        using var demo = DemoGame.Start(GameRules.Skeet_Single_Targets, GameDifficulty.Beginner, seed: 2);
+        Assert.True(demo.Host.RunUntil(() => demo.Director.Finished, MaxFrames));
+
+        HashSet<string> unbuilt = demo.UnbuiltMeshNames();
+        Assert.True(unbuilt.IsSupersetOf(new HashSet<string> { "Sky", "Field", "Stations", "Fence", "Hills", "Trees", "HighHouse", "LowHouse" }), string.Join(", ", unbuilt));
+    }
+
     /// <summary>The sheet's entries that belong to doubles.</summary>
     private static IEnumerable<int> DoubleTargets(DemoGame demo)
     {

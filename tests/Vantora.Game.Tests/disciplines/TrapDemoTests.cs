@@ -60,8 +60,7 @@ public sealed class TrapDemoTests
         using var demo = DemoGame.Start(GameRules.Trap, GameDifficulty.Beginner, seed: 2);
         Assert.True(demo.Host.RunUntil(() => demo.Director.Finished, MaxFrames));
 
-        var unbuilt = demo.Host.World.GetSystem<RenderWorld>().Renderers
-            .OfType<MeshRenderer>().Where(r => r.Mesh is { IsPending: true }).Select(r => r.Mesh!.Name).ToHashSet();
+        HashSet<string> unbuilt = demo.UnbuiltMeshNames();
         Assert.True(unbuilt.IsSupersetOf(new HashSet<string> { "Sky", "Field", "Stripes", "StationsAndTrench", "Fences", "Hills", "TreeLine", "LeftHand", "OverUnder" }), string.Join(", ", unbuilt));
     }
 

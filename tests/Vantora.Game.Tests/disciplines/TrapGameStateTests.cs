@@ -54,7 +54,7 @@ public sealed class TrapGameStateTests
 
         Assert.True(range.RunUntil(() => range.RoundsFinished == 1));
         Assert.InRange(range.LastRoundFinishedAt - secondOut, 1f - Step, 1f + Step);
-        Assert.True(range.State.Miss2AudioSource!.IsPlaying);
+        Assert.True(range.State.MissAudioSource2!.IsPlaying);
         Assert.False(range.State.MissAudioSource!.IsPlaying);
         Assert.Equal(2, range.State.CurrentTrap);
         Assert.Equal(2, range.State.CurrentStation);

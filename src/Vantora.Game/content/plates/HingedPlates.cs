@@ -1,3 +1,6 @@
+using Vantora.Game.Content.Effects;
+using Vantora.Game.Content.Ranges;
+
 namespace Vantora.Game.Content.Plates;
 
 /// <summary>
@@ -76,19 +79,15 @@ public sealed class HingedPlates
 
     private GameObject Part(GameObject parent, string name, Mesh mesh)
     {
-        GameObject part = parent.Transform.CreateChild(name);
-        MeshRenderer renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SharedMaterial = paint;
-        renderer.CastShadows = false;
+        GameObject part = ShotEffectPrefabs.AddMesh(parent, name, mesh, paint);
+        part.GetComponent<MeshRenderer>()!.CastShadows = false;
         return part;
     }
 
+    /// <summary>A plate's sound is heard from the plate, at its level up to 40 units away.</summary>
     private static AudioSource Sound(GameObject parent, string name, AudioClip clip)
     {
-        AudioSource source = parent.Transform.CreateChild(name).AddComponent<AudioSource>();
-        source.Clip = clip;
-        source.PlayOnAwake = false;
+        AudioSource source = RangeParts.Voice(parent, name, clip);
         source.SpatialBlend = 1f;
         source.MinDistance = 40f;
         return source;

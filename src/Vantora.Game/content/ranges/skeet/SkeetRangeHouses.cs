@@ -20,7 +20,8 @@ public static class SkeetRangeHouses
         GameObject house = parent.CreateChild(name);
         house.Transform.Position = foot;
         bool high = variant == 0;
-        AddModel(house, Model(foot, launch, high ? SkeetRangeLayout.HighHouseHeight : SkeetRangeLayout.LowHouseHeight, name));
+        float height = high ? SkeetRangeLayout.HighHouseHeight : SkeetRangeLayout.LowHouseHeight;
+        AddModel(house, Mesh.Deferred(name, () => Model(foot, launch, height, name)));
 
         GameObject launchPoint = house.Transform.CreateChild("LaunchPos");
         launchPoint.Transform.Position = launch;

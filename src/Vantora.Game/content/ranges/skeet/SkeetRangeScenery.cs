@@ -4,7 +4,9 @@ namespace Vantora.Game.Content.Ranges.Skeet;
 /// The look of the skeet field: a sky dome with clouds, a mown grass field with the half-moon of the shooting
 /// stations, a gravel path along the arc with a concrete pad at each station, a white marker at the crossing point,
 /// a safety fence round the far side, and a ring of trees and hills all round, since the shooter turns every way
-/// here. Everything is static and merged into a handful of meshes.
+/// here. Everything is static and merged into a handful of meshes, built the first time they are drawn: the random
+/// figures of the layout are drawn from the scenery's seed at once, in the same order every time, and the meshes
+/// are made from them later (never, in a world nobody looks at).
 /// </summary>
 public static class SkeetRangeScenery
 {
@@ -39,13 +41,18 @@ public static class SkeetRangeScenery
     {
         var random = new RandomSource(ScenerySeed);
         Daylight.SetUp(parent);
-        SceneryMesh.Add(parent, "Sky", SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1), unlit: true, background: true);
+        SceneryMesh.Add(parent, "Sky", Mesh.Deferred("Sky", () => SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1)), unlit: true, background: true);
         SceneryMesh.Add(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldHalf, 0f, -FieldHalf);
-        SceneryMesh.Add(parent, "Stations", StationsAndPaths());
-        SceneryMesh.Add(parent, "Fence", Fence());
+        SceneryMesh.Add(parent, "Stations", Mesh.Deferred("Stations", StationsAndPaths));
+        SceneryMesh.Add(parent, "Fence", Mesh.Deferred("Fence", Fence));
         SceneryMesh.Add(parent, "Hills", Hills(random));
-        Mesh[] trees = TreeRing(random);
-        for (int i = 0; i < trees.Length; i++) SceneryMesh.Add(parent, "Trees", trees[i]).TerrainDetail = TerrainDetailKind.Tree;
+        // The ring of trees takes the rest of the scenery's random stream: nothing draws from it after this.
+        var treeRing = new Lazy<Mesh[]>(() => TreeRing(random), LazyThreadSafetyMode.None);
+        for (int i = 0; i < TreeStretches; i++)
+        {
+            int stretch = i;
+            SceneryMesh.Add(parent, "Trees", Mesh.Deferred("Trees", () => treeRing.Value[stretch])).TerrainDetail = TerrainDetailKind.Tree;
+        }
     }
 
 
@@ -53,14 +60,14 @@ public static class SkeetRangeScenery
     private static Mesh Field(RandomSource random)
     {
         float phase = random.Range(0f, 10f);
-        return Mesh.HeightField(new Vector2(2f * FieldHalf, 2f * FieldHalf), FieldCells, FieldCells, static (_, _) => 0f,
+        return Mesh.Deferred("Field", () => Mesh.HeightField(new Vector2(2f * FieldHalf, 2f * FieldHalf), FieldCells, FieldCells, static (_, _) => 0f,
             (localX, localZ, _) =>
             {
                 float x = localX - FieldHalf, z = localZ - FieldHalf;
                 float n = 0.5f + 0.25f * MathF.Sin((x + phase) * 0.013f) * MathF.Cos(z * 0.011f)
                                + 0.25f * MathF.Sin(x * 0.041f + z * 0.037f);
                 return Color.Lerp(Grass, GrassLight, Math.Clamp(n, 0f, 1f));
-            }, "Field");
+            }, "Field"));
     }
 
     /// <summary>
@@ -132,10 +139,14 @@ public static class SkeetRangeScenery
     /// <summary>Low hills all round behind the trees, and a higher ridge far beyond that the haze turns blue.</summary>
     private static Mesh Hills(RandomSource random)
     {
-        var builder = new SceneryBuilder();
-        HillRing(builder, random.Range(0f, 100f), 420f, 560f, 0f, Hill, SceneryBuilder.Shade(Hill, 1.15f));
-        HillRing(builder, random.Range(0f, 100f), 700f, 860f, 30f, FarRidge, SceneryBuilder.Shade(FarRidge, 1.08f));
-        return builder.ToMesh("Hills");
+        float near = random.Range(0f, 100f), far = random.Range(0f, 100f);
+        return Mesh.Deferred("Hills", () =>
+        {
+            var builder = new SceneryBuilder();
+            HillRing(builder, near, 420f, 560f, 0f, Hill, SceneryBuilder.Shade(Hill, 1.15f));
+            HillRing(builder, far, 700f, 860f, 30f, FarRidge, SceneryBuilder.Shade(FarRidge, 1.08f));
+            return builder.ToMesh("Hills");
+        });
     }
 
     private static void HillRing(SceneryBuilder builder, float seed, float near, float far, float lift, Color foot, Color crest)

@@ -39,7 +39,7 @@ public static class TrapRangeScene
         state.HitFeedbackView = hud.HitFeedbackView;
         state.ScoreSheet = hud.TrapStrip;
         state.MissAudioSource = RangeParts.Voice(stateObject, "MissCall", sounds.MissCall);
-        state.Miss2AudioSource = RangeParts.Voice(stateObject, "SecondMissCall", sounds.SecondMissCall);
+        state.MissAudioSource2 = RangeParts.Voice(stateObject, "SecondMissCall", sounds.SecondMissCall);
         stateObject.SetActive(true);
     }
 
