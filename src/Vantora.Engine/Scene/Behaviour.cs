@@ -26,7 +26,7 @@ public abstract class Behaviour : Component
     internal readonly BehaviourHooks Hooks;
     private List<(int KeyIndex, Delegate Handler)>? listening;
 
-    protected Behaviour() => Hooks = BehaviourHooks.For(GetType());
+    protected Behaviour() => Hooks = BehaviourHooks.For(this);
 
     /// <summary>Whether the behaviour takes part in the lifecycle; disabling runs <c>OnDisable</c>.</summary>
     public bool Enabled
