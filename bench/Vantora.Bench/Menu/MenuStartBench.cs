@@ -31,7 +31,7 @@ internal sealed class MenuStartBench : IBenchmark
         }
         else
         {
-            Console.WriteLine("menu start: no published build in bin/vantora (see README) to measure");
+            Console.WriteLine("menu start: no published build in bin/vantora (tools/publish.sh writes it) to measure");
         }
     }
 

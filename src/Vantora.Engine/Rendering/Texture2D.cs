@@ -3,10 +3,16 @@ namespace Vantora.Engine.Rendering;
 /// <summary>
 /// An RGBA image of 8 bits per channel, row 0 at the bottom. Edit the pixels, then <see cref="Apply"/>: a renderer
 /// uploads the texture again only when <see cref="Version"/> changed.
+/// <para>A texture made with <see cref="Deferred"/> paints its pixels the first time anything reads or edits them (a
+/// renderer uploading it, a hit test on its alpha): pictures cost nothing in a world that is never drawn.</para>
 /// </summary>
 public sealed class Texture2D
 {
     private static int nextId;
+
+    private byte[]? pixels;
+    private Action<Texture2D>? pendingPaint;
+    private int version;
 
     public Texture2D(int width, int height, string name = "Texture")
     {
@@ -14,7 +20,6 @@ public sealed class Texture2D
         Width = width;
         Height = height;
         Name = name;
-        Pixels = new byte[width * height * 4];
         Id = Interlocked.Increment(ref nextId);
     }
 
@@ -24,9 +29,26 @@ public sealed class Texture2D
     public int Height { get; }
 
     /// <summary>Four bytes (R, G, B, A) per pixel, rows from the bottom up.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels
+    {
+        get
+        {
+            PaintIfPending();
+            return pixels ??= new byte[Width * Height * 4];
+        }
+    }
 
-    public int Version { get; private set; }
+    public int Version
+    {
+        get
+        {
+            PaintIfPending();
+            return version;
+        }
+    }
+
+    /// <summary>Whether the pixels of a <see cref="Deferred"/> texture are still to be painted.</summary>
+    public bool IsPending => pendingPaint is not null;
 
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
 
@@ -35,19 +57,32 @@ public sealed class Texture2D
 
     public bool IsReleased { get; private set; }
 
+    /// <summary>
+    /// A texture whose pixels <paramref name="paint"/> sets (through <see cref="SetPixel"/> or <see cref="Pixels"/>)
+    /// on first read, then keeps; the texture counts as applied once painted. The paint must depend only on what it
+    /// captured when the texture was made, so the picture comes out the same whenever it is first read.
+    /// </summary>
+    public static Texture2D Deferred(int width, int height, string name, Action<Texture2D> paint)
+    {
+        ArgumentNullException.ThrowIfNull(paint);
+        return new Texture2D(width, height, name) { pendingPaint = paint };
+    }
+
     public void SetPixel(int x, int y, Color color)
     {
         int i = Index(x, y);
-        Pixels[i] = ToByte(color.R);
-        Pixels[i + 1] = ToByte(color.G);
-        Pixels[i + 2] = ToByte(color.B);
-        Pixels[i + 3] = ToByte(color.A);
+        byte[] bytes = Pixels;
+        bytes[i] = ToByte(color.R);
+        bytes[i + 1] = ToByte(color.G);
+        bytes[i + 2] = ToByte(color.B);
+        bytes[i + 3] = ToByte(color.A);
     }
 
     public Color GetPixel(int x, int y)
     {
         int i = Index(x, y);
-        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        byte[] bytes = Pixels;
+        return Color.FromBytes(bytes[i], bytes[i + 1], bytes[i + 2], bytes[i + 3]);
     }
 
     /// <summary>Sets every pixel from <paramref name="colorAt"/>(x, y) and applies the change.</summary>
@@ -62,10 +97,22 @@ public sealed class Texture2D
     public void Fill(Color color) => Fill((_, _) => color);
 
     /// <summary>Marks the pixels changed so that renderers upload them again.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        PaintIfPending();
+        version++;
+    }
 
     /// <summary>Says that the texture is no longer used; renderers free their GPU copy.</summary>
     public void Release() => IsReleased = true;
+
+    private void PaintIfPending()
+    {
+        if (pendingPaint is not { } paint) return;
+        pendingPaint = null;
+        paint(this);
+        version++;
+    }
 
     private int Index(int x, int y)
     {

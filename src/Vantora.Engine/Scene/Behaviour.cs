@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Vantora.Engine.Scene;
 
@@ -10,7 +11,10 @@ namespace Vantora.Engine.Scene;
 /// physics simulation and its collision callbacks), <c>Update</c>, timed calls and coroutines, <c>LateUpdate</c>.
 /// <c>OnDisable</c> runs when it is disabled or its object deactivated, <c>OnDestroy</c> when it is destroyed.
 /// Behaviours of one kind of call run in creation order.</para>
+/// <para>Every behaviour class keeps its methods for lookup by name (which hooks it overrides, timed calls by name),
+/// also in a build compiled ahead of time and trimmed.</para>
 /// </summary>
+[DynamicallyAccessedMembers(BehaviourHooks.FoundByName)]
 public abstract class Behaviour : Component
 {
     private bool enabled = true;
@@ -25,7 +29,7 @@ public abstract class Behaviour : Component
     internal readonly BehaviourHooks Hooks;
     private List<(int KeyIndex, Delegate Handler)>? listening;
 
-    protected Behaviour() => Hooks = BehaviourHooks.For(GetType());
+    protected Behaviour() => Hooks = BehaviourHooks.For(this);
 
     /// <summary>Whether the behaviour takes part in the lifecycle; disabling runs <c>OnDisable</c>.</summary>
     public bool Enabled

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Vantora.Engine.Timing;
@@ -28,7 +29,7 @@ public sealed class NamedInvokes
         queue.Add(call);
     }
 
-    private static Action<Behaviour> Bind(Type type, string methodName)
+    private static Action<Behaviour> Bind([DynamicallyAccessedMembers(BehaviourHooks.FoundByName)] Type type, string methodName)
     {
         lock (boundCalls)
         {
@@ -39,7 +40,10 @@ public sealed class NamedInvokes
         }
     }
 
-    private static Action<Behaviour> Lookup(Type ownerType, string methodName)
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The base classes walked are behaviour classes, which keep their methods, up to Behaviour's own bases.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2060", Justification = "OpenCall needs nothing of its class argument beyond what every behaviour class has.")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "The class argument is always a class, whose shared code the compiler makes for a generic method reached this way.")]
+    private static Action<Behaviour> Lookup([DynamicallyAccessedMembers(BehaviourHooks.FoundByName)] Type ownerType, string methodName)
     {
         for (Type? type = ownerType; type is not null; type = type.BaseType)
         {

@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Vantora.Game;
 
 namespace Universe;
@@ -22,14 +24,25 @@ internal static class ManagerTypes
     private static IEnumerable<Assembly> Modules()
     {
         Assembly game = GameAssembly.Module;
-        string gameName = game.GetName().Name!;
         yield return game;
-        IEnumerable<Assembly> dependents = AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => a != game && !a.IsDynamic && References(a, gameName))
-            .OrderBy(a => a.FullName, StringComparer.Ordinal);
-        foreach (Assembly module in dependents) yield return module;
+        foreach (Assembly module in RuntimeFeature.IsDynamicCodeSupported ? Dependents(game) : CompiledDependents(game))
+            yield return module;
     }
 
+    private static IEnumerable<Assembly> Dependents(Assembly game)
+    {
+        string gameName = game.GetName().Name!;
+        return AppDomain.CurrentDomain.GetAssemblies()
+            .Where(a => a != game && !a.IsDynamic && References(a, gameName))
+            .OrderBy(a => a.FullName, StringComparer.Ordinal);
+    }
+
+    // A program compiled ahead of time cannot list a module's references; it holds no tools or tests, so the only
+    // module in it that builds on the game is the executable.
+    private static IEnumerable<Assembly> CompiledDependents(Assembly game) =>
+        Assembly.GetEntryAssembly() is { } executable && executable != game ? [executable] : [];
+
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Asked only where modules are loaded as they are, untrimmed.")]
     private static bool References(Assembly assembly, string name) =>
         assembly.GetReferencedAssemblies().Any(r => r.Name == name);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Vantora.Engine;
 using Vantora.Game;
@@ -72,6 +73,7 @@ public sealed class Universe : Behaviour
     }
 
     /// <summary>Every type of <paramref name="assembly"/>, leaving out those that fail to load.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The shipped program keeps every type of the game's module and of the executable.")]
     public static Type[] GetLoadableTypes(Assembly? assembly)
     {
         if (assembly is null) throw new ArgumentNullException(null, "Assemply was null");

@@ -22,6 +22,26 @@ public sealed class SpritePainterTests
         Assert.Equal(everywhere.Texture.Pixels, bounded.Texture.Pixels);
     }
 
+    [Fact]
+    public void APictureIsPaintedWhenItsTextureIsFirstRead()
+    {
+        Sprite sprite = Painted().Ring(Color.White, 20f, 4f).ToSprite();
+        Assert.True(sprite.Texture.IsPending);
+        Assert.Equal(new Rect(0, 0, 64, 64), sprite.Rect);
+
+        Assert.Equal(0f, sprite.Texture.GetPixel(0, 0).A);
+        Assert.False(sprite.Texture.IsPending);
+        Assert.Equal(1f, sprite.Texture.GetPixel(52, 32).A, 2);
+    }
+
+    [Fact]
+    public void NothingIsPaintedOnAPictureOnceItIsASprite()
+    {
+        SpritePainter painter = Painted();
+        painter.ToSprite();
+        Assert.Throws<InvalidOperationException>(() => painter.Disc(Color.White, 3f));
+    }
+
     /// <summary>What lies under the disc already: the blend must see the same background in both.</summary>
     private static SpritePainter Painted() => new SpritePainter(64, "painted").Disc(new Color(0.1f, 0.2f, 0.3f, 0.4f), 30f);
 }

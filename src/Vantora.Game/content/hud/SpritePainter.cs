@@ -3,21 +3,20 @@ namespace Vantora.Game.Content.Hud;
 /// <summary>
 /// Paints small procedural pictures into textures from signed distances: a pixel's coverage falls off over one
 /// pixel across a shape's edge, so circles, rings and bars come out smooth at any scale the canvas draws them.
+/// The shapes are kept in order and painted when the texture is first read (drawn, or its alpha hit-tested), so a
+/// game that is never drawn paints nothing.
 /// </summary>
 internal sealed class SpritePainter
 {
     private readonly Texture2D texture;
-    private readonly float[] r, g, b, a;
+    private readonly List<Shape> shapes = [];
+    private bool finished;
 
     public SpritePainter(int size, string name)
     {
         Size = size;
-        texture = new Texture2D(size, size, name) { Filter = TextureFilter.Bilinear };
-        int count = size * size;
-        r = new float[count];
-        g = new float[count];
-        b = new float[count];
-        a = new float[count];
+        texture = Texture2D.Deferred(size, size, name, PaintShapes);
+        texture.Filter = TextureFilter.Bilinear;
     }
 
     public int Size { get; }
@@ -71,40 +70,54 @@ internal sealed class SpritePainter
     }
 
     /// <summary>A filled polygon (corners in order, either winding).</summary>
-    public SpritePainter Polygon(Color colour, IReadOnlyList<Vector2> corners) =>
-        Paint(colour, (x, y) => PolygonDistance(corners, new Vector2(x, y)));
+    public SpritePainter Polygon(Color colour, IReadOnlyList<Vector2> corners)
+    {
+        Vector2[] kept = [.. corners];
+        return Paint(colour, (x, y) => PolygonDistance(kept, new Vector2(x, y)));
+    }
 
     /// <summary>Paints the pixels from (<paramref name="left"/>, <paramref name="bottom"/>) up to, not including, (<paramref name="right"/>, <paramref name="top"/>).</summary>
     private SpritePainter Paint(Color colour, Func<float, float, float> distance, int left, int bottom, int right, int top)
     {
-        for (int y = bottom; y < top; y++)
-            for (int x = left; x < right; x++)
-                Blend(y * Size + x, colour, Coverage(distance(x + 0.5f, y + 0.5f)));
+        if (finished) throw new InvalidOperationException($"the picture '{texture.Name}' is already made into a sprite");
+        shapes.Add(new Shape(colour, distance, left, bottom, right, top));
         return this;
     }
 
+    /// <summary>The sprite of the whole picture; nothing more can be painted on it after.</summary>
     public Sprite ToSprite(Vector4 border = default)
     {
-        for (int i = 0; i < a.Length; i++)
-        {
-            float alpha = a[i];
-            // Colours are kept premultiplied while painting; the texture stores them straight.
-            Color straight = alpha > 0f ? new Color(r[i] / alpha, g[i] / alpha, b[i] / alpha, alpha) : Color.Clear;
-            texture.SetPixel(i % Size, i / Size, straight);
-        }
-        texture.Apply();
+        finished = true;
         return Sprite.Create(texture, border, texture.Name);
     }
 
-    private void Blend(int i, Color colour, float coverage)
+    private void PaintShapes(Texture2D target)
+    {
+        int count = Size * Size;
+        var layers = new Layers(new float[count], new float[count], new float[count], new float[count]);
+        foreach (Shape shape in shapes)
+            for (int y = shape.Bottom; y < shape.Top; y++)
+                for (int x = shape.Left; x < shape.Right; x++)
+                    Blend(layers, y * Size + x, shape.Colour, Coverage(shape.Distance(x + 0.5f, y + 0.5f)));
+        for (int i = 0; i < count; i++)
+        {
+            float alpha = layers.A[i];
+            // Colours are kept premultiplied while painting; the texture stores them straight.
+            Color straight = alpha > 0f ? new Color(layers.R[i] / alpha, layers.G[i] / alpha, layers.B[i] / alpha, alpha) : Color.Clear;
+            target.SetPixel(i % Size, i / Size, straight);
+        }
+        shapes.Clear();
+    }
+
+    private static void Blend(Layers layers, int i, Color colour, float coverage)
     {
         if (coverage <= 0f) return;
         float alpha = colour.A * coverage;
         float keep = 1f - alpha;
-        r[i] = colour.R * alpha + r[i] * keep;
-        g[i] = colour.G * alpha + g[i] * keep;
-        b[i] = colour.B * alpha + b[i] * keep;
-        a[i] = alpha + a[i] * keep;
+        layers.R[i] = colour.R * alpha + layers.R[i] * keep;
+        layers.G[i] = colour.G * alpha + layers.G[i] * keep;
+        layers.B[i] = colour.B * alpha + layers.B[i] * keep;
+        layers.A[i] = alpha + layers.A[i] * keep;
     }
 
     private static float Coverage(float distance) => Mathf.Clamp01(0.5f - distance);
@@ -125,4 +138,10 @@ internal sealed class SpritePainter
         }
         return inside ? -nearest : nearest;
     }
+
+    /// <summary>One painted shape: its colour and distance over the pixels it may cover.</summary>
+    private readonly record struct Shape(Color Colour, Func<float, float, float> Distance, int Left, int Bottom, int Right, int Top);
+
+    /// <summary>The premultiplied colour channels of the picture while it is painted.</summary>
+    private readonly record struct Layers(float[] R, float[] G, float[] B, float[] A);
 }

@@ -8,6 +8,20 @@ public static class WaveFile
     /// <summary>The samples in [−1, 1] and their rate; throws <see cref="InvalidDataException"/> on any other kind of file.</summary>
     public static (float[] Samples, int SampleRate) ReadMono16(ReadOnlySpan<byte> file)
     {
+        int sampleRate = FindData(file, out ReadOnlySpan<byte> data);
+        return (Decode(data), sampleRate);
+    }
+
+    /// <summary>How many samples <see cref="ReadMono16"/> reads from the file, from its chunks alone.</summary>
+    public static int SampleCountMono16(ReadOnlySpan<byte> file)
+    {
+        FindData(file, out ReadOnlySpan<byte> data);
+        return data.Length / 2;
+    }
+
+    /// <summary>The sample rate of the file's format and, in <paramref name="data"/>, its samples' bytes.</summary>
+    private static int FindData(ReadOnlySpan<byte> file, out ReadOnlySpan<byte> data)
+    {
         if (file.Length < 12 || !file[..4].SequenceEqual("RIFF"u8) || !file.Slice(8, 4).SequenceEqual("WAVE"u8))
             throw new InvalidDataException("not a RIFF WAVE file");
         int sampleRate = 0;
@@ -21,7 +35,8 @@ public static class WaveFile
             else if (id.SequenceEqual("data"u8))
             {
                 if (sampleRate == 0) throw new InvalidDataException("WAVE data before its format");
-                return (Decode(body), sampleRate);
+                data = body;
+                return sampleRate;
             }
             at += 8 + size + (size & 1);
         }
