@@ -6,7 +6,9 @@ namespace Vantora.Game.Platform;
 /// nothing waits for a synchronisation that might never come; each write merges with what another copy of the game
 /// on the same folder saved meanwhile (<see cref="GameServicesMerge"/>), and synchronising takes that in too.
 /// <para>The game's own copy writes behind: the changes of one frame (a game's end reports its score, its counters,
-/// its highscore and its achievements together) go to the disk in one write when the frame ends.</para>
+/// its highscore and its achievements together) go to the disk in one write when the frame ends. A read while changes
+/// wait first takes in what the file holds now, as a write would have, so an achievement worked out from a counter
+/// still counts what another copy added.</para>
 /// </summary>
 public sealed class LocalGameServices : IGameServices
 {
@@ -17,6 +19,7 @@ public sealed class LocalGameServices : IGameServices
     private GameServicesData data;
     private bool unsaved;
     private bool writeDue;
+    private bool mergeDue;
 
     /// <param name="dataDirectory">The data folder; null keeps everything in memory.</param>
     /// <param name="counters">The cloud keys that add up; by default the game's target counters.</param>
@@ -61,7 +64,7 @@ public sealed class LocalGameServices : IGameServices
     }
 
     public double GetAchievementProgress(string achievementId) =>
-        data.Achievements.TryGetValue(achievementId, out double progress) ? progress : 0;
+        Data.Achievements.TryGetValue(achievementId, out double progress) ? progress : 0;
 
     public void ReportScore(long score, string leaderboardId, Action<bool>? onDone = null)
     {
@@ -75,7 +78,7 @@ public sealed class LocalGameServices : IGameServices
     }
 
     public long? GetBestScore(string leaderboardId) =>
-        data.Leaderboards.TryGetValue(leaderboardId, out long best) ? best : null;
+        Data.Leaderboards.TryGetValue(leaderboardId, out long best) ? best : null;
 
     public void ShowLeaderboards(string? leaderboardId = null) => RequestScreen(GameServicesScreen.Leaderboards, leaderboardId);
 
@@ -101,12 +104,28 @@ public sealed class LocalGameServices : IGameServices
             return;
         }
         writeDue = true;
+        mergeDue = true;
         unsaved = true;
+    }
+
+    /// <summary>What this copy knows, with the file's present state taken in when changes of its own wait.</summary>
+    private GameServicesData Data
+    {
+        get
+        {
+            if (mergeDue)
+            {
+                mergeDue = false;
+                data = file.MergeWithDisk(data);
+            }
+            return data;
+        }
     }
 
     private void Write()
     {
         writeDue = false;
+        mergeDue = false;
         unsaved = !file.TrySave(data, out data);
     }
 
@@ -119,7 +138,7 @@ public sealed class LocalGameServices : IGameServices
     private sealed class LocalCloudStore(LocalGameServices services) : ICloudKeyValueStore
     {
         public long GetLong(string key, long defaultValue = 0) =>
-            services.data.Cloud.TryGetValue(key, out long value) ? value : defaultValue;
+            services.Data.Cloud.TryGetValue(key, out long value) ? value : defaultValue;
 
         public void SetLong(string key, long value)
         {
@@ -128,7 +147,7 @@ public sealed class LocalGameServices : IGameServices
             services.Save();
         }
 
-        public bool HasKey(string key) => services.data.Cloud.ContainsKey(key);
+        public bool HasKey(string key) => services.Data.Cloud.ContainsKey(key);
 
         public void Synchronize() => services.Synchronize();
     }
