@@ -9,7 +9,9 @@ namespace Vantora.Server.Data;
 /// writes only in its last statement, so work that refuses leaves nothing behind and the rest of
 /// the batch is still committed. Nobody is answered before the commit. When a batch fails as a
 /// whole (a deadlock, a lost connection), its work is run again one piece at a time, so one bad
-/// request cannot take the others down with it.
+/// request cannot take the others down with it. Where the writer's log can be flushed apart from
+/// the commit (<see cref="WriteAheadLogFlush"/>), a batch is answered after that flush and the
+/// writer goes on with the next batch meanwhile.
 /// </summary>
 public sealed class BatchedWriter : IDisposable
 {
@@ -18,13 +20,17 @@ public sealed class BatchedWriter : IDisposable
     private readonly Func<CancellationToken, Task<DbConnection>> open;
     private readonly Func<DbConnection, DbTransaction> begin;
     private readonly bool keepCommands;
+    private readonly Func<DbConnection, Task<WriteAheadLogFlush?>>? takeOverFlush;
     private readonly Task[] writers;
 
-    public BatchedWriter(Func<CancellationToken, Task<DbConnection>> open, Func<DbConnection, DbTransaction> begin, int writerCount, bool keepCommands)
+    public BatchedWriter(
+        Func<CancellationToken, Task<DbConnection>> open, Func<DbConnection, DbTransaction> begin, int writerCount, bool keepCommands,
+        Func<DbConnection, Task<WriteAheadLogFlush?>>? takeOverFlush = null)
     {
         this.open = open;
         this.begin = begin;
         this.keepCommands = keepCommands;
+        this.takeOverFlush = takeOverFlush;
         queue = Channel.CreateUnbounded<IQueuedWrite>(new UnboundedChannelOptions { SingleReader = writerCount == 1 });
         writers = Enumerable.Range(0, writerCount).Select(_ => Task.Run(WriteLoopAsync)).ToArray();
     }
@@ -40,33 +46,57 @@ public sealed class BatchedWriter : IDisposable
 
     private async Task WriteLoopAsync()
     {
-        DbConnection? connection = null;
+        Writer? writer = null;
+        var flushing = new List<Task>();
         var batch = new List<IQueuedWrite>(MaxBatch);
         while (await queue.Reader.WaitToReadAsync())
         {
             batch.Clear();
             while (batch.Count < MaxBatch && queue.Reader.TryRead(out var next)) batch.Add(next);
             if (batch.Count == 0) continue;
+            flushing.RemoveAll(flush => flush.IsCompleted);
             try
             {
-                connection ??= await OpenAsync();
-                await RunBatchAsync(connection, batch);
+                writer ??= await OpenWriterAsync();
+                await RunBatchAsync(writer.Connection, batch);
             }
             catch (Exception)
             {
-                if (connection is not null) await connection.DisposeAsync();
-                connection = null;
+                await CloseAsync(writer, flushing);
+                writer = null;
                 await RunOneByOneAsync(batch);
+                continue;
             }
+            if (writer.Flush is null) AnswerAll(batch);
+            else flushing.Add(AnswerAfterFlushAsync(writer.Flush, batch.ToArray()));
         }
-        if (connection is not null) await connection.DisposeAsync();
+        await CloseAsync(writer, flushing);
     }
 
-    private async Task<DbConnection> OpenAsync()
+    private async Task<Writer> OpenWriterAsync()
     {
         var connection = await open(CancellationToken.None);
-        if (keepCommands) SqlCommands.KeepCommands(connection);
-        return connection;
+        try
+        {
+            if (keepCommands) SqlCommands.KeepCommands(connection);
+            var flush = takeOverFlush is null ? null : await takeOverFlush(connection);
+            return new Writer(connection, flush);
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
+    }
+
+    /// <summary>Closes the writer once the flushes still running on its log are done.</summary>
+    private static async Task CloseAsync(Writer? writer, List<Task> flushing)
+    {
+        await Task.WhenAll(flushing);
+        flushing.Clear();
+        if (writer is null) return;
+        writer.Flush?.Dispose();
+        await writer.Connection.DisposeAsync();
     }
 
     private async Task RunBatchAsync(DbConnection connection, IReadOnlyList<IQueuedWrite> batch)
@@ -74,7 +104,27 @@ public sealed class BatchedWriter : IDisposable
         await using var transaction = begin(connection);
         foreach (var write in batch) await write.RunAsync(connection, transaction, inBatch: true);
         await transaction.CommitAsync();
+    }
+
+    private static void AnswerAll(IEnumerable<IQueuedWrite> batch)
+    {
         foreach (var write in batch) write.Answer();
+    }
+
+    /// <summary>Answers a committed batch once its commit is on disk; a failed flush fails them
+    /// all, since nobody can say their write would survive.</summary>
+    private static async Task AnswerAfterFlushAsync(WriteAheadLogFlush flush, IQueuedWrite[] batch)
+    {
+        try
+        {
+            await flush.FlushAsync();
+        }
+        catch (Exception e)
+        {
+            foreach (var write in batch) write.Fail(e);
+            return;
+        }
+        AnswerAll(batch);
     }
 
     private async Task RunOneByOneAsync(IReadOnlyList<IQueuedWrite> batch)
@@ -101,6 +151,8 @@ public sealed class BatchedWriter : IDisposable
         queue.Writer.TryComplete();
         Task.WaitAll(writers, TimeSpan.FromSeconds(10));
     }
+
+    private sealed record Writer(DbConnection Connection, WriteAheadLogFlush? Flush);
 
     private interface IQueuedWrite
     {

@@ -20,10 +20,12 @@ public sealed class SqliteDialect : SqlDialect
         builder.DefaultTimeout = 30;
         this.connectionString = builder.ToString();
         DataSource = builder.DataSource;
-        writes = new BatchedWriter(OpenAsync, c => ((SqliteConnection)c).BeginTransaction(deferred: false), writerCount: 1, keepCommands: true);
+        writes = new BatchedWriter(OpenAsync, c => ((SqliteConnection)c).BeginTransaction(deferred: false), writerCount: 1, keepCommands: true,
+            takeOverFlush: c => WriteAheadLogFlush.TakeOverAsync((SqliteConnection)c, CancellationToken.None));
     }
 
-    // One writer: SQLite lets one transaction write at a time anyway.
+    // One writer: SQLite lets one transaction write at a time anyway. Its commits reach the disk by
+    // the log's own flush, before anyone is answered; every other connection flushes as it commits.
     private readonly BatchedWriter writes;
 
     public override Task<T> WriteAsync<T>(Func<DbConnection, DbTransaction, Task<WriteOutcome<T>>> work, CancellationToken cancel, bool writesOnlyLast = false) =>

@@ -1,0 +1,56 @@
+using Microsoft.Data.Sqlite;
+using Vantora.Server.Data;
+using Vantora.Server.Tests.Support;
+
+namespace Vantora.Server.Tests;
+
+/// <summary>The SQLite writer flushes its log apart from its commits only where there is a log of its
+/// own; every other connection keeps flushing as it commits.</summary>
+public sealed class WriteAheadLogFlushTests
+{
+    [Fact]
+    public async Task The_writer_of_a_logged_database_leaves_its_flush_to_the_log_and_others_flush_each_commit()
+    {
+        await using var database = await TestDatabase.CreateAsync(Backends.Sqlite);
+        using var dialect = new SqliteDialect(database.ConnectionString);
+        await dialect.UseWriteAheadLogAsync(CancellationToken.None);
+        await using var writer = (SqliteConnection)await dialect.OpenAsync(CancellationToken.None);
+
+        using var flush = await WriteAheadLogFlush.TakeOverAsync(writer, CancellationToken.None);
+
+        Assert.NotNull(flush);
+        Assert.Equal(1L, await SynchronousAsync(writer));
+        await Execute(writer, "CREATE TABLE shots (id INTEGER PRIMARY KEY); INSERT INTO shots DEFAULT VALUES;");
+        await flush.FlushAsync();
+        await using var other = (SqliteConnection)await dialect.OpenAsync(CancellationToken.None);
+        Assert.Equal(2L, await SynchronousAsync(other));
+    }
+
+    [Fact]
+    public async Task A_database_without_its_own_log_keeps_flushing_every_commit()
+    {
+        await using var database = await TestDatabase.CreateAsync(Backends.Sqlite);
+        using var dialect = new SqliteDialect(database.ConnectionString);
+        await using var writer = (SqliteConnection)await dialect.OpenAsync(CancellationToken.None);
+        await Execute(writer, "PRAGMA journal_mode=DELETE;");
+
+        using var flush = await WriteAheadLogFlush.TakeOverAsync(writer, CancellationToken.None);
+
+        Assert.Null(flush);
+        Assert.Equal(2L, await SynchronousAsync(writer));
+    }
+
+    private static async Task<long> SynchronousAsync(SqliteConnection connection)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA synchronous;";
+        return (long)(await command.ExecuteScalarAsync())!;
+    }
+
+    private static async Task Execute(SqliteConnection connection, string sql)
+    {
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        await command.ExecuteNonQueryAsync();
+    }
+}
