@@ -79,30 +79,6 @@ internal sealed class GameServicesFile
         }
     }
 
-    /// <summary>
-    /// <paramref name="mine"/> merged with what the file holds now, without writing: for a copy whose own changes are
-    /// still to be written. The next save merges from here, so nothing is counted twice.
-    /// </summary>
-    public GameServicesData MergeWithDisk(GameServicesData mine)
-    {
-        if (path is null || unreadable) return mine;
-        try
-        {
-            using (DataFolderLock.Take(Path.GetDirectoryName(path)!))
-            {
-                GameServicesData theirs = OnDisk(path);
-                GameServicesData merged = GameServicesMerge.Merge(lastSaved, mine, theirs, counters);
-                lastSaved = theirs;
-                return merged;
-            }
-        }
-        catch (Exception e) when (StorageErrors.IsExpected(e))
-        {
-            warnings.Warning("reload", $"game services: could not read {path} again ({e.Message}); going on with what this run knows");
-            return mine;
-        }
-    }
-
     /// <summary>What the file holds now, for a copy with nothing left to save; <paramref name="mine"/> when it cannot be read.</summary>
     public GameServicesData Reload(GameServicesData mine)
     {

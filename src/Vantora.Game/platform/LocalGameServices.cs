@@ -6,9 +6,7 @@ namespace Vantora.Game.Platform;
 /// nothing waits for a synchronisation that might never come; each write merges with what another copy of the game
 /// on the same folder saved meanwhile (<see cref="GameServicesMerge"/>), and synchronising takes that in too.
 /// <para>The game's own copy writes behind: the changes of one frame (a game's end reports its score, its counters,
-/// its highscore and its achievements together) go to the disk in one write when the frame ends. A read while changes
-/// wait first takes in what the file holds now, as a write would have, so an achievement worked out from a counter
-/// still counts what another copy added.</para>
+/// its highscore and its achievements together) go to the disk in one write when the frame ends.</para>
 /// </summary>
 public sealed class LocalGameServices : IGameServices
 {
@@ -19,7 +17,6 @@ public sealed class LocalGameServices : IGameServices
     private GameServicesData data;
     private bool unsaved;
     private bool writeDue;
-    private bool mergeDue;
 
     /// <param name="dataDirectory">The data folder; null keeps everything in memory.</param>
     /// <param name="counters">The cloud keys that add up; by default the game's target counters.</param>
@@ -64,7 +61,7 @@ public sealed class LocalGameServices : IGameServices
     }
 
     public double GetAchievementProgress(string achievementId) =>
-        Data.Achievements.TryGetValue(achievementId, out double progress) ? progress : 0;
+        data.Achievements.TryGetValue(achievementId, out double progress) ? progress : 0;
 
     public void ReportScore(long score, string leaderboardId, Action<bool>? onDone = null)
     {
@@ -78,7 +75,7 @@ public sealed class LocalGameServices : IGameServices
     }
 
     public long? GetBestScore(string leaderboardId) =>
-        Data.Leaderboards.TryGetValue(leaderboardId, out long best) ? best : null;
+        data.Leaderboards.TryGetValue(leaderboardId, out long best) ? best : null;
 
     public void ShowLeaderboards(string? leaderboardId = null) => RequestScreen(GameServicesScreen.Leaderboards, leaderboardId);
 
@@ -104,28 +101,12 @@ public sealed class LocalGameServices : IGameServices
             return;
         }
         writeDue = true;
-        mergeDue = true;
         unsaved = true;
-    }
-
-    /// <summary>What this copy knows, with the file's present state taken in when changes of its own wait.</summary>
-    private GameServicesData Data
-    {
-        get
-        {
-            if (mergeDue)
-            {
-                mergeDue = false;
-                data = file.MergeWithDisk(data);
-            }
-            return data;
-        }
     }
 
     private void Write()
     {
         writeDue = false;
-        mergeDue = false;
         unsaved = !file.TrySave(data, out data);
     }
 
@@ -138,7 +119,7 @@ public sealed class LocalGameServices : IGameServices
     private sealed class LocalCloudStore(LocalGameServices services) : ICloudKeyValueStore
     {
         public long GetLong(string key, long defaultValue = 0) =>
-            services.Data.Cloud.TryGetValue(key, out long value) ? value : defaultValue;
+            services.data.Cloud.TryGetValue(key, out long value) ? value : defaultValue;
 
         public void SetLong(string key, long value)
         {
@@ -147,7 +128,7 @@ public sealed class LocalGameServices : IGameServices
             services.Save();
         }
 
-        public bool HasKey(string key) => services.Data.Cloud.ContainsKey(key);
+        public bool HasKey(string key) => services.data.Cloud.ContainsKey(key);
 
         public void Synchronize() => services.Synchronize();
     }

@@ -155,8 +155,8 @@ public sealed class SharedGameServicesTests : IDisposable
         LocalGameServices reopened = Open();
         Assert.Equal(17, reopened.Cloud.GetLong(CounterKeys.TrapTargetsHit));
         Assert.Equal(14, reopened.GetBestScore("trap_1"));
-        // The progress was read from the counter after it took in the other copy's three.
-        Assert.Equal(17, reopened.GetAchievementProgress("trap_buster"));
+        // The progress was worked out from this copy's own count, before the write took in the other's three.
+        Assert.Equal(14, reopened.GetAchievementProgress("trap_buster"));
         Assert.Equal(17, services.Cloud.GetLong(CounterKeys.TrapTargetsHit));
         Assert.False(services.HasUnsavedChanges);
     }
