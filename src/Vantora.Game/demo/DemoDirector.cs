@@ -106,6 +106,6 @@ public sealed class DemoDirector : Behaviour
     {
         World world = GameObject.World;
         bool stores = world.GetSystem<StorageSystem>().SaveAll();
-        return PlatformServices.Of(world).GameServices.Flush() && stores;
+        return stores && !PlatformServices.Of(world).GameServices.HasUnsavedChanges;
     }
 }

@@ -42,7 +42,4 @@ public interface IGameServices
 
     /// <summary>True while results reported here have not reached their store (a data folder that cannot be written).</summary>
     bool HasUnsavedChanges => false;
-
-    /// <summary>Writes what is waiting to be written; true when nothing is left unsaved.</summary>
-    bool Flush() => !HasUnsavedChanges;
 }

@@ -5,25 +5,19 @@ namespace Vantora.Game.Platform;
 /// leaderboard bests and the cloud values kept in one file in the data folder. Every change is written at once, so
 /// nothing waits for a synchronisation that might never come; each write merges with what another copy of the game
 /// on the same folder saved meanwhile (<see cref="GameServicesMerge"/>), and synchronising takes that in too.
-/// <para>The game's own copy writes behind: the changes of one frame (a game's end reports its score, its counters,
-/// its highscore and its achievements together) go to the disk in one write when the frame ends.</para>
 /// </summary>
 public sealed class LocalGameServices : IGameServices
 {
     public const string LocalPlayer = "Local Player";
 
     private readonly GameServicesFile file;
-    private readonly bool writeBehind;
     private GameServicesData data;
     private bool unsaved;
-    private bool writeDue;
 
     /// <param name="dataDirectory">The data folder; null keeps everything in memory.</param>
     /// <param name="counters">The cloud keys that add up; by default the game's target counters.</param>
-    /// <param name="writeBehind">Changes wait for <see cref="Flush"/> instead of being written one by one.</param>
-    public LocalGameServices(string? dataDirectory, IReadOnlySet<string>? counters = null, bool writeBehind = false)
+    public LocalGameServices(string? dataDirectory, IReadOnlySet<string>? counters = null)
     {
-        this.writeBehind = writeBehind;
         file = new GameServicesFile(dataDirectory, counters ?? CounterKeys.All);
         data = file.Load();
         Cloud = new LocalCloudStore(this);
@@ -87,32 +81,11 @@ public sealed class LocalGameServices : IGameServices
         else ScreenRequested(screen, detail);
     }
 
-    public bool Flush()
-    {
-        if (writeDue) Write();
-        return !unsaved;
-    }
-
-    private void Save()
-    {
-        if (!writeBehind)
-        {
-            Write();
-            return;
-        }
-        writeDue = true;
-        unsaved = true;
-    }
-
-    private void Write()
-    {
-        writeDue = false;
-        unsaved = !file.TrySave(data, out data);
-    }
+    private void Save() => unsaved = !file.TrySave(data, out data);
 
     private void Synchronize()
     {
-        if (unsaved) Write();
+        if (unsaved) Save();
         else data = file.Reload(data);
     }
 

@@ -29,12 +29,7 @@ public sealed class PlatformServices : IEngineSystem
     /// </summary>
     public float ClayScreenFactor => clayScreenFactor ??= ScaleClaysToScreenDiagonal ? ClayScreenScale.Factor(Screen.Width, Screen.Height, Screen.Dpi) : 1f;
 
-    public void Attach(World world) => GameServices = new LocalGameServices(world.Options.DataDirectory, writeBehind: true);
-
-    // What a frame reported reaches the disk as the frame ends, and whatever is left when the world shuts down.
-    void IEngineSystem.AfterLateUpdate() => GameServices.Flush();
-
-    void IEngineSystem.Shutdown() => GameServices.Flush();
+    public void Attach(World world) => GameServices = new LocalGameServices(world.Options.DataDirectory);
 
     public static PlatformServices Of(World world) => world.GetSystem<PlatformServices>();
 
