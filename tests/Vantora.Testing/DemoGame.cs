@@ -5,16 +5,17 @@ public sealed class DemoGame : IDisposable
 {
     private readonly GameStartup game;
 
-    private DemoGame(GameRules rules, GameDifficulty difficulty, int seed, bool skipsPresentation)
+    private DemoGame(GameRules rules, GameDifficulty difficulty, int seed, bool skipsPresentation, int quality)
     {
         var fingers = new ScriptedInput();
         game = GameStartup.Start(seed: seed, input: fingers, skipsPresentation: skipsPresentation);
-        Director = DemoDirector.Start(game.World, rules, difficulty, fingers);
+        Director = DemoDirector.Start(game.World, rules, difficulty, fingers, quality);
     }
 
     /// <param name="skipsPresentation">Plays as the headless demo does, leaving out what only the picture needs.</param>
-    public static DemoGame Start(GameRules rules, GameDifficulty difficulty, int seed, bool skipsPresentation = false) =>
-        new(rules, difficulty, seed, skipsPresentation);
+    /// <param name="quality">The quality level to play at; -1 keeps the automatic choice.</param>
+    public static DemoGame Start(GameRules rules, GameDifficulty difficulty, int seed, bool skipsPresentation = false, int quality = -1) =>
+        new(rules, difficulty, seed, skipsPresentation, quality);
 
     public HeadlessHost Host => game.Host;
 

@@ -12,7 +12,6 @@ namespace Vantora.Bench.Arcade;
 internal sealed class PopupDemoBench : IBenchmark
 {
     private const int MaxFrames = 60_000;
-    private const float Frame = 1f / 60f;
     private static readonly int[] Qualities = [4, 0];
 
     public string Name => "popup";
@@ -34,27 +33,17 @@ internal sealed class PopupDemoBench : IBenchmark
 
     private static Figures Play(int quality, int seed)
     {
-        string data = Directory.CreateTempSubdirectory("vantora-bench-").FullName;
-        try
-        {
-            var fingers = new ScriptedInput();
-            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = seed, SkipsPresentation = true }, fingers) { FrameTime = Frame };
-            GameContent.Register(host.World);
-            host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
-            DemoDirector director = DemoDirector.Start(host.World, GameRules.PopupArcade, GameDifficulty.Beginner, fingers, quality);
-            var figures = new Figures(new TimingSummary(MaxFrames));
-            int frames = 0;
-            // Start-up, the pull and the first plate warm every pool and cache.
-            while (!director.Finished && director.Shooter is not { ShotsFired: >= 1 } && frames++ < MaxFrames) host.RunFrame();
-            GC.Collect();
-            while (!director.Finished && figures.Times.Count < MaxFrames) Step(host, figures);
-            figures.Result = director.Result ?? throw new InvalidOperationException("the pop-up demo did not finish");
-            return figures;
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        using var demo = DemoGame.Start(GameRules.PopupArcade, GameDifficulty.Beginner, seed, skipsPresentation: true, quality);
+        HeadlessHost host = demo.Host;
+        DemoDirector director = demo.Director;
+        var figures = new Figures(new TimingSummary(MaxFrames));
+        int frames = 0;
+        // Start-up, the pull and the first plate warm every pool and cache.
+        while (!director.Finished && director.Shooter is not { ShotsFired: >= 1 } && frames++ < MaxFrames) host.RunFrame();
+        GC.Collect();
+        while (!director.Finished && figures.Times.Count < MaxFrames) Step(host, figures);
+        figures.Result = director.Result ?? throw new InvalidOperationException("the pop-up demo did not finish");
+        return figures;
     }
 
     private static void Step(HeadlessHost host, Figures figures)

@@ -13,7 +13,6 @@ internal sealed class PigeonDemoBench : IBenchmark
 {
     private const int Hunts = 4;
     private const int MaxFrames = 12_000;
-    private const float Frame = 1f / 60f;
 
     public string Name => "pigeon";
 
@@ -43,49 +42,30 @@ internal sealed class PigeonDemoBench : IBenchmark
 
     private static Stats Play(int seed)
     {
-        string data = Directory.CreateTempSubdirectory("vantora-bench-").FullName;
-        try
-        {
-            var fingers = new ScriptedInput();
-            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = seed, SkipsPresentation = true }, fingers) { FrameTime = Frame };
-            GameContent.Register(host.World);
-            host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
-            DemoDirector director = DemoDirector.Start(host.World, GameRules.PigeonArcade, GameDifficulty.Intermediate, fingers);
-            var stats = new Stats();
-            int frames = 0;
-            // Start-up and the first flock warm every pool and cache; steady play is measured from the first shot on.
-            while (!director.Finished && director.Shooter is not { ShotsFired: >= 1 } && frames++ < MaxFrames) host.RunFrame();
-            PigeonHuntGameState hunt = Find<PigeonHuntGameState>(host.World)!;
-            while (!director.Finished && stats.Frames < MaxFrames) Step(host, hunt, stats);
-            stats.Points = director.Result?.Total ?? throw new InvalidOperationException("the demo hunt did not finish");
-            return stats;
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        using var demo = DemoGame.Start(GameRules.PigeonArcade, GameDifficulty.Intermediate, seed, skipsPresentation: true);
+        HeadlessHost host = demo.Host;
+        DemoDirector director = demo.Director;
+        var stats = new Stats();
+        int frames = 0;
+        // Start-up and the first flock warm every pool and cache; steady play is measured from the first shot on.
+        while (!director.Finished && director.Shooter is not { ShotsFired: >= 1 } && frames++ < MaxFrames) host.RunFrame();
+        PigeonHuntGameState hunt = demo.FindInScene<PigeonHuntGameState>()!;
+        while (!director.Finished && stats.Frames < MaxFrames) Step(host, hunt, stats);
+        stats.Points = director.Result?.Total ?? throw new InvalidOperationException("the demo hunt did not finish");
+        return stats;
     }
 
     /// <summary>A hunt in which nobody shoots: every flock stays its 20 seconds and flies 15 more, the most at once a game reaches.</summary>
     private static (int Flocks, int Birds) QuietHunt()
     {
-        string data = Directory.CreateTempSubdirectory("vantora-bench-").FullName;
-        try
-        {
-            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = 1 }, new ScriptedInput()) { FrameTime = Frame };
-            GameContent.Register(host.World);
-            host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
-            DirectLaunch.Start(BuildIndices.PigeonHunt, GameRules.PigeonArcade, GameDifficulty.Intermediate);
-            PigeonHuntGameState? hunt = null;
-            host.RunUntil(() => (hunt = Find<PigeonHuntGameState>(host.World)) is { GameOngoing: true }, 1000);
-            var stats = new Stats();
-            while (hunt is { GameOngoing: true } && stats.Frames < MaxFrames) Step(host, hunt, stats);
-            return (stats.MostFlocks, stats.MostBirds);
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        using GameStartup game = GameStartup.Start(seed: 1, input: new ScriptedInput());
+        HeadlessHost host = game.Host;
+        DirectLaunch.Start(BuildIndices.PigeonHunt, GameRules.PigeonArcade, GameDifficulty.Intermediate);
+        PigeonHuntGameState? hunt = null;
+        host.RunUntil(() => (hunt = game.FindInScene<PigeonHuntGameState>()) is { GameOngoing: true }, 1000);
+        var stats = new Stats();
+        while (hunt is { GameOngoing: true } && stats.Frames < MaxFrames) Step(host, hunt, stats);
+        return (stats.MostFlocks, stats.MostBirds);
     }
 
     private static void Step(HeadlessHost host, PigeonHuntGameState hunt, Stats stats)
@@ -110,13 +90,6 @@ internal sealed class PigeonDemoBench : IBenchmark
         for (int i = 0; i < hunt.HuntingFlocks.Count; i++) birds += hunt.HuntingFlocks[i].AliveCount;
         for (int i = 0; i < hunt.FledFlocks.Count; i++) birds += hunt.FledFlocks[i].AliveCount;
         return birds;
-    }
-
-    private static T? Find<T>(World world) where T : class
-    {
-        foreach (GameObject root in world.Objects.Roots)
-            if (root.GetComponentInChildren<T>() is { } found) return found;
-        return null;
     }
 
     private sealed class Stats

@@ -13,7 +13,6 @@ internal sealed class SkeetDemoBench : IBenchmark
 {
     private const int GamesPerRules = 3;
     private const int MaxFrames = 40_000;
-    private const float Frame = 1f / 60f;
 
     private static readonly GameRules[] AllRules = [GameRules.Skeet_Single_Targets, GameRules.Skeet_International];
 
@@ -49,33 +48,16 @@ internal sealed class SkeetDemoBench : IBenchmark
 
     private static Stats Play(GameRules rules, int seed, out DemoResult result)
     {
-        string data = Directory.CreateTempSubdirectory("vantora-bench-").FullName;
-        try
-        {
-            var fingers = new ScriptedInput();
-            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = seed, SkipsPresentation = true }, fingers) { FrameTime = Frame };
-            GameContent.Register(host.World);
-            host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
-            DemoDirector director = DemoDirector.Start(host.World, rules, GameDifficulty.Professional, fingers);
-            var stats = new Stats();
-            // Start-up and the first round warm every pool and cache; steady play is measured from the second round on.
-            while (!director.Finished && director.Shooter is not { ShotsFired: >= 1 } && stats.Frames < MaxFrames) Step(host, null, null);
-            SkeetGameState state = FindState(host.World)!;
-            while (!director.Finished && stats.Frames < MaxFrames) Step(host, stats, state);
-            result = director.Result ?? throw new InvalidOperationException($"the {rules} demo did not finish");
-            return stats;
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
-    }
-
-    private static SkeetGameState? FindState(World world)
-    {
-        foreach (GameObject root in world.Objects.Roots)
-            if (root.GetComponentInChildren<SkeetGameState>() is { } state) return state;
-        return null;
+        using var demo = DemoGame.Start(rules, GameDifficulty.Professional, seed, skipsPresentation: true);
+        HeadlessHost host = demo.Host;
+        DemoDirector director = demo.Director;
+        var stats = new Stats();
+        // Start-up and the first round warm every pool and cache; steady play is measured from the second round on.
+        while (!director.Finished && director.Shooter is not { ShotsFired: >= 1 } && stats.Frames < MaxFrames) Step(host, null, null);
+        SkeetGameState state = demo.FindInScene<SkeetGameState>()!;
+        while (!director.Finished && stats.Frames < MaxFrames) Step(host, stats, state);
+        result = director.Result ?? throw new InvalidOperationException($"the {rules} demo did not finish");
+        return stats;
     }
 
     private static void Step(HeadlessHost host, Stats? stats, SkeetGameState? state)

@@ -15,7 +15,6 @@ internal sealed class TrapDemoBench : IBenchmark
     // VANTORA_BENCH_GAMES and VANTORA_BENCH_RULES (one rules set) make a longer or narrower run, as a profile wants.
     private static readonly int GamesPerRules = int.TryParse(Environment.GetEnvironmentVariable("VANTORA_BENCH_GAMES"), out int games) ? games : 8;
     private const int MaxFrames = 40_000;
-    private const float Frame = 1f / 60f;
 
     private static readonly GameRules[] AllRules = Environment.GetEnvironmentVariable("VANTORA_BENCH_RULES") is { } only
         ? [Enum.Parse<GameRules>(only)]
@@ -55,25 +54,15 @@ internal sealed class TrapDemoBench : IBenchmark
 
     private static Stats Play(GameRules rules, int seed, out DemoResult result)
     {
-        string data = Directory.CreateTempSubdirectory("vantora-bench-").FullName;
-        try
-        {
-            var fingers = new ScriptedInput();
-            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = seed, SkipsPresentation = true }, fingers) { FrameTime = Frame };
-            GameContent.Register(host.World);
-            host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
-            DemoDirector director = DemoDirector.Start(host.World, rules, GameDifficulty.Intermediate, fingers);
-            var stats = new Stats();
-            // Start-up and the first round warm every pool and cache; steady play is measured from the second round on.
-            while (!director.Finished && director.Shooter is not { ShotsFired: >= 1 } && stats.Frames < MaxFrames) Step(host, null);
-            while (!director.Finished && stats.Frames < MaxFrames) Step(host, stats);
-            result = director.Result ?? throw new InvalidOperationException($"the {rules} demo did not finish");
-            return stats;
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
+        using var demo = DemoGame.Start(rules, GameDifficulty.Intermediate, seed, skipsPresentation: true);
+        HeadlessHost host = demo.Host;
+        DemoDirector director = demo.Director;
+        var stats = new Stats();
+        // Start-up and the first round warm every pool and cache; steady play is measured from the second round on.
+        while (!director.Finished && director.Shooter is not { ShotsFired: >= 1 } && stats.Frames < MaxFrames) Step(host, null);
+        while (!director.Finished && stats.Frames < MaxFrames) Step(host, stats);
+        result = director.Result ?? throw new InvalidOperationException($"the {rules} demo did not finish");
+        return stats;
     }
 
     private static void Step(HeadlessHost host, Stats? stats)

@@ -13,7 +13,6 @@ internal sealed class TutorialDemoBench : IBenchmark
 {
     private const int Runs = 4;
     private const int MaxFrames = 60 * 60 * 5;
-    private const float Frame = 1f / 60f;
 
     public string Name => "tutorial";
 
@@ -41,33 +40,16 @@ internal sealed class TutorialDemoBench : IBenchmark
 
     private static Stats Play(int seed)
     {
-        string data = Directory.CreateTempSubdirectory("vantora-bench-").FullName;
-        try
-        {
-            var fingers = new ScriptedInput();
-            using var host = new HeadlessHost(new WorldOptions { DataDirectory = data, Seed = seed, SkipsPresentation = true }, fingers) { FrameTime = Frame };
-            GameContent.Register(host.World);
-            host.World.Scenes.LoadNow(GameContent.StartupSceneIndex);
-            DemoDirector director = DemoDirector.Start(host.World, GameRules.Tutorial, GameDifficulty.Beginner, fingers);
-            var stats = new Stats();
-            // Start-up and the first shot warm every pool and cache; play is measured from there on.
-            while (!director.Finished && director.Shooter is not { ShotsFired: >= 1 } && stats.Frames < MaxFrames) Step(host, null, -1);
-            Shooting101GameState state = FindState(host.World) ?? throw new InvalidOperationException("no tutorial");
-            while (!director.Finished && stats.Frames < MaxFrames) Step(host, stats, state.currentLevel, state);
-            if (!director.Finished) throw new InvalidOperationException("the tutorial demo did not finish");
-            return stats;
-        }
-        finally
-        {
-            Directory.Delete(data, recursive: true);
-        }
-    }
-
-    private static Shooting101GameState? FindState(World world)
-    {
-        foreach (GameObject root in world.Objects.Roots)
-            if (root.GetComponentInChildren<Shooting101GameState>() is { } state) return state;
-        return null;
+        using var demo = DemoGame.Start(GameRules.Tutorial, GameDifficulty.Beginner, seed, skipsPresentation: true);
+        HeadlessHost host = demo.Host;
+        DemoDirector director = demo.Director;
+        var stats = new Stats();
+        // Start-up and the first shot warm every pool and cache; play is measured from there on.
+        while (!director.Finished && director.Shooter is not { ShotsFired: >= 1 } && stats.Frames < MaxFrames) Step(host, null, -1);
+        Shooting101GameState state = demo.FindInScene<Shooting101GameState>() ?? throw new InvalidOperationException("no tutorial");
+        while (!director.Finished && stats.Frames < MaxFrames) Step(host, stats, state.currentLevel, state);
+        if (!director.Finished) throw new InvalidOperationException("the tutorial demo did not finish");
+        return stats;
     }
 
     private static void Step(HeadlessHost host, Stats? stats, int levelBefore, Shooting101GameState? state = null)
