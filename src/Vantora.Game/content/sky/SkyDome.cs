@@ -8,9 +8,13 @@ public static class SkyDome
 
     /// <summary>
     /// The whole sky of a range as one mesh: clouds from <paramref name="cloudSeed"/> at 0.8 of the radius, then the dome.
-    /// The clouds come first: drawn first, they hide the dome behind them from the depth test.
+    /// The clouds come first: drawn first, they hide the dome behind them from the depth test. The clouds have their
+    /// own random stream, so the mesh is built the first time it is drawn, and a game nobody watches never builds it.
     /// </summary>
-    public static Mesh Mesh(float radius, Color zenith, Color horizon, int cloudSeed)
+    public static Mesh Mesh(float radius, Color zenith, Color horizon, int cloudSeed) =>
+        Engine.Rendering.Mesh.Deferred("Sky", () => Build(radius, zenith, horizon, cloudSeed));
+
+    private static Mesh Build(float radius, Color zenith, Color horizon, int cloudSeed)
     {
         var builder = new SceneryBuilder();
         Clouds(builder, radius * 0.8f, new RandomSource(cloudSeed));

@@ -34,7 +34,7 @@ public static class PopupRangeScenery
     {
         var random = new RandomSource(ScenerySeed);
         Daylight.SetUp(parent);
-        SceneryMesh.Add(parent, "Sky", Mesh.Deferred("Sky", () => SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1)), unlit: true, background: true);
+        SceneryMesh.Add(parent, "Sky", SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1), unlit: true, background: true);
         SceneryMesh.Add(parent, "Field", Field(random));
         SceneryMesh.Add(parent, "Banks", Banks(random));
         SceneryMesh.Add(parent, "TreeLine", TreeLine(random)).TerrainDetail = TerrainDetailKind.Tree;

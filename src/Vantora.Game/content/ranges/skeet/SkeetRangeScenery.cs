@@ -41,7 +41,7 @@ public static class SkeetRangeScenery
     {
         var random = new RandomSource(ScenerySeed);
         Daylight.SetUp(parent);
-        SceneryMesh.Add(parent, "Sky", Mesh.Deferred("Sky", () => SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1)), unlit: true, background: true);
+        SceneryMesh.Add(parent, "Sky", SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1), unlit: true, background: true);
         SceneryMesh.Add(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldHalf, 0f, -FieldHalf);
         SceneryMesh.Add(parent, "Stations", Mesh.Deferred("Stations", StationsAndPaths));
         SceneryMesh.Add(parent, "Fence", Mesh.Deferred("Fence", Fence));

@@ -41,7 +41,7 @@ public static class TrapRangeScenery
     {
         var random = new RandomSource(ScenerySeed);
         Daylight.SetUp(parent);
-        SceneryMesh.Add(parent, "Sky", Mesh.Deferred("Sky", () => SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1)), unlit: true, background: true);
+        SceneryMesh.Add(parent, "Sky", SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1), unlit: true, background: true);
         SceneryMesh.Add(parent, "Field", Field(random)).Transform.LocalPosition = new Vector3(-FieldSize * 0.5f, 0f, -FieldBehind);
         SceneryMesh.Add(parent, "Stripes", MownStripes(random));
         SceneryMesh.Add(parent, "StationsAndTrench", Mesh.Deferred("StationsAndTrench", TrapRangeTrench.Build));

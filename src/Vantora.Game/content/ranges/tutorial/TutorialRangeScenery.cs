@@ -33,7 +33,7 @@ internal static class TutorialRangeScenery
         var random = new RandomSource(ScenerySeed);
         Daylight.SetUp(parent);
         GameObject sky = parent.CreateChild("Sky");
-        AddStatic(sky, "Dome", Mesh.Deferred("Sky", () => SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1)), unlit: true, background: true);
+        AddStatic(sky, "Dome", SkyDome.Mesh(SkyRadius, Zenith, Horizon, ScenerySeed + 1), unlit: true, background: true);
         AddStatic(parent.CreateChild("Meadow"), "Grass", MeadowMesh(random)).Transform.LocalPosition = new Vector3(-250f, 0f, -60f);
         AddStatic(parent.CreateChild("Bank"), "Earth", BankMesh(random));
         AddStatic(parent.CreateChild("Pads"), "Gravel", PadsMesh(positions));
