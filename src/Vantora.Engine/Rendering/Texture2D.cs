@@ -12,6 +12,8 @@ public sealed class Texture2D
 
     private byte[]? pixels;
     private Action<Texture2D>? pendingPaint;
+    private readonly Lock paintGate = new();
+    private bool painting;
     private int version;
 
     public Texture2D(int width, int height, string name = "Texture")
@@ -48,7 +50,7 @@ public sealed class Texture2D
     }
 
     /// <summary>Whether the pixels of a <see cref="Deferred"/> texture are still to be painted.</summary>
-    public bool IsPending => pendingPaint is not null;
+    public bool IsPending => Volatile.Read(ref pendingPaint) is not null;
 
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
 
@@ -106,12 +108,27 @@ public sealed class Texture2D
     /// <summary>Says that the texture is no longer used; renderers free their GPU copy.</summary>
     public void Release() => IsReleased = true;
 
+    // A picture may be shared by worlds on other threads (the menu's sprites are): the first reader paints it, and
+    // the others wait until it is done rather than read it half painted.
     private void PaintIfPending()
     {
-        if (pendingPaint is not { } paint) return;
-        pendingPaint = null;
-        paint(this);
-        version++;
+        if (Volatile.Read(ref pendingPaint) is null) return;
+        lock (paintGate)
+        {
+            // The paint's own reads and writes come back here on the painting thread and go straight through.
+            if (painting || pendingPaint is not { } paint) return;
+            painting = true;
+            try
+            {
+                paint(this);
+                version++;
+            }
+            finally
+            {
+                painting = false;
+                Volatile.Write(ref pendingPaint, null);
+            }
+        }
     }
 
     private int Index(int x, int y)

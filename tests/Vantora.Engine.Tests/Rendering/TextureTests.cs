@@ -44,6 +44,29 @@ public sealed class TextureTests
     }
 
     [Fact]
+    public async Task AReaderOnAnotherThreadWaitsForThePaintInsteadOfSeeingAHalfPaintedPicture()
+    {
+        using var painting = new ManualResetEventSlim();
+        using var finish = new ManualResetEventSlim();
+        Texture2D texture = Texture2D.Deferred(2, 2, "Shared", t =>
+        {
+            painting.Set();
+            finish.Wait();
+            t.Fill(Red);
+        });
+        Task painter = Task.Run(() => texture.GetPixel(0, 0));
+        painting.Wait();
+
+        Task<Color> reader = Task.Run(() => texture.GetPixel(1, 1));
+        Task first = await Task.WhenAny(reader, Task.Delay(200));
+        Assert.False(first == reader, "the second reader did not wait for the paint");
+        finish.Set();
+
+        Assert.Equal(Red, await reader);
+        await painter;
+    }
+
+    [Fact]
     public void AnEditOfADeferredTextureLandsOnItsPaintedPicture()
     {
         Texture2D texture = Texture2D.Deferred(2, 2, "Flag", t => t.Fill(Red));
