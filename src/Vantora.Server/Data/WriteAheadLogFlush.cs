@@ -12,26 +12,26 @@ namespace Vantora.Server.Data;
 /// flush of the log that began after its commit. A commit is in the log file before the flush
 /// starts, so the flush carries it to disk with everything before it: nobody is answered before
 /// their write would survive a power cut.
-/// <para>Two threads of their own flush, each for every commit made since either last began: a
-/// commit need not wait for a running flush to end before its own begins, and the disk takes two
-/// flushes side by side in the time of one, where more only queue there and each then waits for
-/// all the others. A thread of its own starts a flush at once, where the shared pool can take a
-/// good part of a flush's time to get to it. The answers go out from there to the shared pool, so
-/// the callers of a batch go on side by side.</para>
+/// <para>One thread of its own flushes, one flush after another, each for every commit made while
+/// the one before ran. Flushes of one file side by side only queue at the disk, each then waiting
+/// for all the others; and a thread of its own starts a flush at once, where the shared pool can
+/// take a good part of a flush's time to get to it. The answers go out from that thread to the
+/// shared pool, so the callers of a batch go on side by side.</para>
 /// </summary>
 public sealed class WriteAheadLogFlush : IDisposable
 {
     private readonly SafeFileHandle log;
     private readonly object gate = new();
-    private readonly Thread[] flushers;
+    private readonly Thread flusher;
     private List<Action<Exception?>> waiting = [];
+    private List<Action<Exception?>> flushing = [];
     private bool closing;
 
     private WriteAheadLogFlush(SafeFileHandle log)
     {
         this.log = log;
-        flushers = [.. Enumerable.Range(0, 2).Select(_ => new Thread(FlushLoop) { IsBackground = true, Name = "SQLite log flush" })];
-        foreach (var flusher in flushers) flusher.Start();
+        flusher = new Thread(FlushLoop) { IsBackground = true, Name = "SQLite log flush" };
+        flusher.Start();
     }
 
     /// <summary>Takes the flush over for <paramref name="connection"/>, the one writer's; null,
@@ -82,7 +82,6 @@ public sealed class WriteAheadLogFlush : IDisposable
 
     private void FlushLoop()
     {
-        var flushing = new List<Action<Exception?>>();
         while (true)
         {
             lock (gate)
@@ -135,9 +134,9 @@ public sealed class WriteAheadLogFlush : IDisposable
         lock (gate)
         {
             closing = true;
-            Monitor.PulseAll(gate);
+            Monitor.Pulse(gate);
         }
-        foreach (var flusher in flushers) flusher.Join();
+        flusher.Join();
         log.Dispose();
     }
 }
