@@ -1,20 +1,24 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
-using System.Net.Http.Headers;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json;
 
 namespace Vantora.Server.Bench;
 
-/// <summary>Loopback HTTP to one server, speaking the game's messages.</summary>
+/// <summary>Loopback HTTP to one server over at most <paramref name="connections"/> kept-alive
+/// connections, speaking the game's messages.</summary>
 public sealed class BenchClient(Uri address, int connections) : IDisposable
 {
-    private readonly HttpClient http = new(new SocketsHttpHandler { MaxConnectionsPerServer = connections })
-    {
-        BaseAddress = address,
-        Timeout = TimeSpan.FromSeconds(60),
-    };
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
+    private readonly SemaphoreSlim free = new(connections);
+    private readonly ConcurrentQueue<BenchConnection> idle = new();
 
-    public void Dispose() => http.Dispose();
+    public void Dispose()
+    {
+        while (idle.TryDequeue(out var connection)) connection.Dispose();
+        free.Dispose();
+    }
 
     public async Task<BenchPlayer> NewPlayerAsync(string name)
     {
@@ -64,11 +68,47 @@ public sealed class BenchClient(Uri address, int connections) : IDisposable
 
     private async Task<string> PostAsync(string path, string body, string? bearer)
     {
-        using var request = new HttpRequestMessage(HttpMethod.Post, path) { Content = new StringContent(body, Encoding.UTF8, "application/json") };
-        if (!string.IsNullOrEmpty(bearer)) request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
-        using var response = await http.SendAsync(request);
-        string text = await response.Content.ReadAsStringAsync();
-        if (!response.IsSuccessStatusCode) throw new HttpRequestException($"{path}: {(int)response.StatusCode} {text}");
+        int bodyBytes = Encoding.UTF8.GetByteCount(body);
+        string authorization = string.IsNullOrEmpty(bearer) ? "" : "Authorization: Bearer " + bearer + "\r\n";
+        byte[] request = Encoding.UTF8.GetBytes(
+            $"POST {path} HTTP/1.1\r\nHost: {address.Authority}\r\nContent-Type: application/json; charset=utf-8\r\n" +
+            $"Content-Length: {bodyBytes}\r\n{authorization}\r\n{body}");
+        var (status, text) = await SendAsync(request);
+        if (status is < 200 or > 299) throw new HttpRequestException($"{path}: {status} {text}");
         return text;
+    }
+
+    private async Task<(int Status, string Body)> SendAsync(byte[] request)
+    {
+        using var timeout = new CancellationTokenSource(Timeout);
+        await free.WaitAsync(timeout.Token);
+        BenchConnection? connection = null;
+        try
+        {
+            connection = await RentAsync(timeout.Token);
+            var answer = await connection.SendAsync(request, timeout.Token);
+            idle.Enqueue(connection);
+            connection = null;
+            return answer;
+        }
+        catch (Exception e) when (e is SocketException or IOException or OperationCanceledException)
+        {
+            throw new HttpRequestException("the call failed: " + e.Message, e);
+        }
+        finally
+        {
+            connection?.Dispose();
+            free.Release();
+        }
+    }
+
+    private async Task<BenchConnection> RentAsync(CancellationToken cancel)
+    {
+        while (idle.TryDequeue(out var kept))
+        {
+            if (!kept.IsClosed) return kept;
+            kept.Dispose();
+        }
+        return await BenchConnection.OpenAsync(address, cancel);
     }
 }

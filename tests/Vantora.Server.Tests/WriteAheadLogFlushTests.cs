@@ -27,6 +27,32 @@ public sealed class WriteAheadLogFlushTests
     }
 
     [Fact]
+    public async Task Every_flush_asked_for_is_answered_also_those_asked_for_while_one_runs_and_at_close()
+    {
+        await using var database = await TestDatabase.CreateAsync(Backends.Sqlite);
+        using var dialect = new SqliteDialect(database.ConnectionString);
+        await dialect.UseWriteAheadLogAsync(CancellationToken.None);
+        await using var writer = (SqliteConnection)await dialect.OpenAsync(CancellationToken.None);
+        await Execute(writer, "CREATE TABLE shots (id INTEGER PRIMARY KEY);");
+        var flush = await WriteAheadLogFlush.TakeOverAsync(writer, CancellationToken.None);
+        Assert.NotNull(flush);
+
+        var flushes = new List<Task>();
+        for (int i = 0; i < 40; i++)
+        {
+            await Execute(writer, "INSERT INTO shots DEFAULT VALUES;");
+            flushes.Add(flush.FlushAsync());
+        }
+        var atClose = new TaskCompletionSource<Exception?>();
+        flush.AfterNextFlush(atClose.SetResult);
+        flush.Dispose();
+
+        await Task.WhenAll(flushes).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Null(await atClose.Task.WaitAsync(TimeSpan.FromSeconds(30)));
+        Assert.Throws<ObjectDisposedException>(() => flush.AfterNextFlush(_ => { }));
+    }
+
+    [Fact]
     public async Task A_database_without_its_own_log_keeps_flushing_every_commit()
     {
         await using var database = await TestDatabase.CreateAsync(Backends.Sqlite);

@@ -68,7 +68,7 @@ public sealed class BatchedWriter : IDisposable
                 continue;
             }
             if (writer.Flush is null) AnswerAll(batch);
-            else flushing.Add(AnswerAfterFlushAsync(writer.Flush, batch.ToArray()));
+            else flushing.Add(AnswerAfterFlush(writer.Flush, batch.ToArray()));
         }
         await CloseAsync(writer, flushing);
     }
@@ -113,18 +113,16 @@ public sealed class BatchedWriter : IDisposable
 
     /// <summary>Answers a committed batch once its commit is on disk; a failed flush fails them
     /// all, since nobody can say their write would survive.</summary>
-    private static async Task AnswerAfterFlushAsync(WriteAheadLogFlush flush, IQueuedWrite[] batch)
+    private static Task AnswerAfterFlush(WriteAheadLogFlush flush, IQueuedWrite[] batch)
     {
-        try
+        var answered = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        flush.AfterNextFlush(error =>
         {
-            await flush.FlushAsync();
-        }
-        catch (Exception e)
-        {
-            foreach (var write in batch) write.Fail(e);
-            return;
-        }
-        AnswerAll(batch);
+            if (error is null) AnswerAll(batch);
+            else foreach (var write in batch) write.Fail(error);
+            answered.SetResult();
+        });
+        return answered.Task;
     }
 
     private async Task RunOneByOneAsync(IReadOnlyList<IQueuedWrite> batch)

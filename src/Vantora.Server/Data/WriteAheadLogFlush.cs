@@ -11,14 +11,28 @@ namespace Vantora.Server.Data;
 /// not yet on disk), goes on with the next batch at once, and each batch is answered only after a
 /// flush of the log that began after its commit. A commit is in the log file before the flush
 /// starts, so the flush carries it to disk with everything before it: nobody is answered before
-/// their write would survive a power cut, and the flushes of batches that follow each other run
-/// side by side instead of one after another while the write lock waits.
+/// their write would survive a power cut.
+/// <para>One thread of its own flushes, one flush after another, each for every commit made while
+/// the one before ran. Flushes of one file side by side only queue at the disk, each then waiting
+/// for all the others; and a thread of its own starts a flush at once, where the shared pool can
+/// take a good part of a flush's time to get to it. The answers go out from that thread to the
+/// shared pool, so the callers of a batch go on side by side.</para>
 /// </summary>
 public sealed class WriteAheadLogFlush : IDisposable
 {
     private readonly SafeFileHandle log;
+    private readonly object gate = new();
+    private readonly Thread flusher;
+    private List<Action<Exception?>> waiting = [];
+    private List<Action<Exception?>> flushing = [];
+    private bool closing;
 
-    private WriteAheadLogFlush(SafeFileHandle log) => this.log = log;
+    private WriteAheadLogFlush(SafeFileHandle log)
+    {
+        this.log = log;
+        flusher = new Thread(FlushLoop) { IsBackground = true, Name = "SQLite log flush" };
+        flusher.Start();
+    }
 
     /// <summary>Takes the flush over for <paramref name="connection"/>, the one writer's; null,
     /// leaving every commit to flush itself, where the database keeps no log file of its own (not
@@ -42,8 +56,53 @@ public sealed class WriteAheadLogFlush : IDisposable
         return new WriteAheadLogFlush(handle);
     }
 
-    /// <summary>Carries every commit made so far to disk.</summary>
-    public Task FlushAsync() => Task.Run(Flush);
+    /// <summary>Calls <paramref name="flushed"/> on the flush's thread once every commit made so far
+    /// is on disk, with the error when the flush failed.</summary>
+    public void AfterNextFlush(Action<Exception?> flushed)
+    {
+        lock (gate)
+        {
+            if (closing) throw new ObjectDisposedException(nameof(WriteAheadLogFlush));
+            waiting.Add(flushed);
+            Monitor.Pulse(gate);
+        }
+    }
+
+    /// <summary>Completes once every commit made so far is on disk.</summary>
+    public Task FlushAsync()
+    {
+        var flushed = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        AfterNextFlush(error =>
+        {
+            if (error is null) flushed.SetResult();
+            else flushed.SetException(error);
+        });
+        return flushed.Task;
+    }
+
+    private void FlushLoop()
+    {
+        while (true)
+        {
+            lock (gate)
+            {
+                while (waiting.Count == 0 && !closing) Monitor.Wait(gate);
+                if (waiting.Count == 0) return;
+                (waiting, flushing) = (flushing, waiting);
+            }
+            Exception? error = null;
+            try
+            {
+                Flush();
+            }
+            catch (Exception e)
+            {
+                error = e;
+            }
+            foreach (var flushed in flushing) flushed(error);
+            flushing.Clear();
+        }
+    }
 
     // On Linux the data alone, as SQLite itself flushes there: the log is rewritten in place, so
     // its size rarely changes, and its times need not wait on the file system's journal.
@@ -69,5 +128,15 @@ public sealed class WriteAheadLogFlush : IDisposable
     [DllImport("libc", SetLastError = true)]
     private static extern int fdatasync(int fd);
 
-    public void Dispose() => log.Dispose();
+    /// <summary>Flushes what is still waiting, then closes the log.</summary>
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            closing = true;
+            Monitor.Pulse(gate);
+        }
+        flusher.Join();
+        log.Dispose();
+    }
 }

@@ -3,6 +3,7 @@ using Vantora.Server.Data;
 using Vantora.Server.Events;
 using Vantora.Server.Functions.Answers;
 using Vantora.Server.Hosting;
+using Vantora.Server.Http;
 
 namespace Vantora.Server.Functions;
 
@@ -22,6 +23,6 @@ public sealed class GetCurrentEventLeaderboardFunction(EventSchedule schedule, I
                 r.Sequence.ToString(CultureInfo.InvariantCulture), r.Name, r.Country, r.TotalScore, r.ScoreSheet)).ToList();
             return new LeaderboardAnswer(board.Title, board.CupName, entries);
         });
-        return Results.Bytes(json, "application/json; charset=utf-8");
+        return new JsonAnswer(json, StatusCodes.Status200OK);
     }
 }

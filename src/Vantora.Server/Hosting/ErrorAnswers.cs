@@ -27,8 +27,7 @@ public sealed class ErrorAnswers(RequestDelegate next, ILogger<ErrorAnswers> log
             if (status == StatusCodes.Status500InternalServerError)
                 log.LogError("Request {Path} failed: {Kind}: {Reason}", http.Request.Path, exception.GetType().Name, exception.Message);
             http.Response.Clear();
-            http.Response.StatusCode = status;
-            await http.Response.WriteAsJsonAsync(new ErrorAnswer(reason), ServerJson.Options);
+            await JsonAnswer.Of(new ErrorAnswer(reason), status).ExecuteAsync(http);
         }
     }
 }

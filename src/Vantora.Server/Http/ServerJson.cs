@@ -12,9 +12,7 @@ public static class ServerJson
         DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
     };
 
-    public static IResult Answer(object body, int status = StatusCodes.Status200OK) =>
-        Results.Json(body, Options, statusCode: status);
+    public static IResult Answer(object body, int status = StatusCodes.Status200OK) => JsonAnswer.Of(body, status);
 
-    public static IResult Error(int status, string reason) =>
-        Results.Json(new ErrorAnswer(reason), Options, statusCode: status);
+    public static IResult Error(int status, string reason) => JsonAnswer.Of(new ErrorAnswer(reason), status);
 }
