@@ -27,11 +27,6 @@ public static class ServerHost
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = 64 * 1024;
         });
-        // A request is read, handled and answered on the thread its bytes arrived on, instead of
-        // being handed from the socket to the request and back through two more threads: on a
-        // loaded machine each hand-over waits for a thread to wake. Nothing here holds a thread
-        // for long but the database reads, and those hold only their own caller's connection.
-        builder.WebHost.UseSockets(sockets => sockets.UnsafePreferInlineScheduling = true);
         builder.Configuration.GetSection("Vantora:Limits").Bind(options.Limits);
         builder.Logging.ClearProviders();
         builder.Logging.AddSimpleConsole(console => console.SingleLine = true);
