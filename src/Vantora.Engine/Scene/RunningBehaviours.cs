@@ -30,12 +30,6 @@ internal sealed class RunningBehaviours
         version++;
     }
 
-    public void Clear()
-    {
-        running.Clear();
-        version++;
-    }
-
     /// <summary>Calls the hook of every running behaviour created before <paramref name="createdBefore"/>.</summary>
     public void Run(long createdBefore)
     {
