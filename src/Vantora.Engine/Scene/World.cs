@@ -24,6 +24,11 @@ public sealed class World : IDisposable
     // Indexed by each system type's slot: the facades look their system up on every call, and an array read is the
     // cheapest lookup there is.
     private IEngineSystem?[] systemsBySlot = new IEngineSystem?[16];
+    // The per-frame hooks as delegates bound to each system's own method, in system order: calling an interface
+    // method on a list of a dozen different classes goes through the runtime's slow dispatch every time.
+    private Action[] beforeUpdateHooks = [];
+    private Action<float>[] fixedStepHooks = [];
+    private Action[] afterLateUpdateHooks = [];
     private readonly List<EngineObject> destroyQueue = new();
     private readonly List<EngineObject> destroyBatch = new();
     private bool hadFocus = true;
@@ -104,7 +109,20 @@ public sealed class World : IDisposable
         int index = 0;
         while (index < systems.Count && systems[index].Order <= system.Order) index++;
         systems.Insert(index, system);
+        BindFrameHooks();
         system.Attach(this);
+    }
+
+    private void BindFrameHooks()
+    {
+        beforeUpdateHooks = systems.Select(s => (Action)s.BeforeUpdate).ToArray();
+        fixedStepHooks = systems.Select(s => (Action<float>)s.FixedStep).ToArray();
+        afterLateUpdateHooks = systems.Select(s => (Action)s.AfterLateUpdate).ToArray();
+    }
+
+    private static void RunHooks(Action[] hooks)
+    {
+        foreach (Action hook in hooks) hook();
     }
 
     public T? FindSystem<T>() where T : class, IEngineSystem =>
@@ -117,7 +135,7 @@ public sealed class World : IDisposable
         Time.BeginFrame(frameTime);
         PollInput();
         Lifecycle.RunPendingStarts();
-        for (int i = 0; i < systems.Count; i++) systems[i].BeforeUpdate();
+        RunHooks(beforeUpdateHooks);
         RunFixedSteps();
         Lifecycle.RunPendingStarts();
         Lifecycle.RunUpdate();
@@ -125,7 +143,7 @@ public sealed class World : IDisposable
         TimedCalls.RunDue();
         Coroutines.RunFrame();
         Lifecycle.RunLateUpdate();
-        for (int i = 0; i < systems.Count; i++) systems[i].AfterLateUpdate();
+        RunHooks(afterLateUpdateHooks);
         ProcessDestroyQueue();
         Scenes.ProcessPendingLoad();
     }
@@ -150,7 +168,7 @@ public sealed class World : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdate();
-                for (int i = 0; i < systems.Count; i++) systems[i].FixedStep(Time.FixedDeltaTime);
+                foreach (Action<float> step in fixedStepHooks) step(Time.FixedDeltaTime);
                 Coroutines.RunAfterFixedStep();
             }
             finally
@@ -205,6 +223,7 @@ public sealed class World : IDisposable
             if (!root.IsDestroyed) Lifecycle.Destroy(root);
         foreach (IEngineSystem system in systems) system.Shutdown();
         systems.Clear();
+        BindFrameHooks();
         Array.Clear(systemsBySlot);
         if (current == this) current = null;
     }
