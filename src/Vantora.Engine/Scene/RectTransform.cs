@@ -17,6 +17,8 @@ public sealed partial class RectTransform : Transform
     private Vector2 anchorMax = new(0.5f, 0.5f);
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 sizeDelta = new(100f, 100f);
+    private Canvas? ownCanvas;
+    private int canvasFoundAt = -1;
 
     public Vector2 AnchorMin
     {
@@ -156,7 +158,20 @@ public sealed partial class RectTransform : Transform
     {
         canvas = null;
         if (Parent is RectTransform) return false;
-        canvas = GameObject.GetComponent<Canvas>();
+        canvas = OwnCanvas();
         return canvas is not null;
+    }
+
+    // Every rectangle below a canvas asks its root for the canvas, many times a frame; the answer changes only when
+    // a component comes or goes, which moves the hierarchy version on.
+    private Canvas? OwnCanvas()
+    {
+        int version = GameObject.World.Objects.HierarchyVersion;
+        if (canvasFoundAt != version || ownCanvas is { IsDestroyed: true })
+        {
+            ownCanvas = GameObject.GetComponent<Canvas>();
+            canvasFoundAt = version;
+        }
+        return ownCanvas;
     }
 }

@@ -40,8 +40,21 @@ public sealed class Canvas : Behaviour
         get
         {
             if (!IsRootCanvas && GetParentCanvas() is { } parent) return parent.ScaleFactor;
-            return ComputeScaleFactor(ScreenSize, ReferenceResolution, MatchWidthOrHeight);
+            return OwnScaleFactor(ScreenSize);
         }
+    }
+
+    // Asked for by every element's layout many times a frame, while the screen changes size rarely: the last answer
+    // is kept with what it was worked out from.
+    private Vector2 scaledScreen, scaledReference;
+    private float scaledMatch = float.NaN, scale = 1f;
+
+    private float OwnScaleFactor(Vector2 screen)
+    {
+        if (screen == scaledScreen && ReferenceResolution == scaledReference && MatchWidthOrHeight == scaledMatch) return scale;
+        scale = ComputeScaleFactor(screen, ReferenceResolution, MatchWidthOrHeight);
+        (scaledScreen, scaledReference, scaledMatch) = (screen, ReferenceResolution, MatchWidthOrHeight);
+        return scale;
     }
 
     /// <summary>The screen in canvas units: the size of the root rectangle.</summary>
