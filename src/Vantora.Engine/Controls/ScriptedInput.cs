@@ -92,7 +92,7 @@ public sealed class ScriptedInput : IInputSource
         CursorCaptured = state.CursorCaptureRequested;
         for (int b = 0; b < mouseHeld.Length; b++) state.SetMouseButton(b, mouseHeld[b]);
         for (int k = 1; k < keyHeld.Length; k++)
-            state.SetKey((KeyCode)k, keyHeld[k] || keyTaps.Contains((KeyCode)k));
+            state.SetKey((KeyCode)k, keyHeld[k] || (keyTaps.Count > 0 && keyTaps.Contains((KeyCode)k)));
         PollFingers(state);
         state.ScrollDelta = scroll;
         scroll = 0f;
