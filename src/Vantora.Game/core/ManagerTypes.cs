@@ -11,7 +11,15 @@ namespace Universe;
 /// </summary>
 internal static class ManagerTypes
 {
-    public static IEnumerable<Type> Discover()
+    // Every game start asks, and the answer changes only when a module is loaded; walking every type of every module
+    // each time cost as much as building a scene's interface.
+    private static Type[]? found;
+
+    static ManagerTypes() => AppDomain.CurrentDomain.AssemblyLoad += (_, _) => found = null;
+
+    public static IReadOnlyList<Type> Discover() => found ??= Search().ToArray();
+
+    private static IEnumerable<Type> Search()
     {
         foreach (Assembly module in Modules())
             foreach (Type type in Universe.GetLoadableTypes(module))
