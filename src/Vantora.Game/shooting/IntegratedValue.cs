@@ -45,7 +45,7 @@ public sealed class IntegratedValue
     public void Update(float timeDelta)
     {
         if (MathF.Abs(TargetValue - Value) < RestDistance) return;
-        integratedValue.Integrate(timeDelta * SpringTimeFactor);
+        integratedValue.IntegrateSpring(SpringStrength, TargetValue, timeDelta * SpringTimeFactor);
     }
 
     /// <summary>The spring force: pulls towards the target, damped by the velocity. The time is not used.</summary>

@@ -16,6 +16,9 @@ public sealed partial class Integrator
     private float m_dampingFactor;
     private float m_time;
 
+    // The velocity's decay over one step; steps are nearly always the same length, so the power is kept.
+    private float decayFactor = float.NaN, decayStep = float.NaN, decay;
+
     public Integrator(float dampingFactor) => m_dampingFactor = dampingFactor;
 
     public float Value
@@ -54,10 +57,48 @@ public sealed partial class Integrator
         Derivative c = Evaluate(m_time + half, half, b);
         Derivative d = Evaluate(m_time + timeDelta, timeDelta, c);
 
+        Advance(a, b, c, d, timeDelta);
+    }
+
+    /// <summary>
+    /// <see cref="Integrate"/> under the spring acceleration <c>strength × (target − value) − damping × velocity</c>,
+    /// with the same arithmetic step for step, so the two give the same bits; the springs of the gun and the interface
+    /// step this way many times a frame, and a call through <see cref="Accelerate"/> for each stage cost more than
+    /// the stage itself.
+    /// </summary>
+    public void IntegrateSpring(float strength, float target, float timeDelta)
+    {
+        float half = timeDelta * 0.5f;
+        Derivative a = EvaluateSpring(strength, target, 0f, default);
+        Derivative b = EvaluateSpring(strength, target, half, a);
+        Derivative c = EvaluateSpring(strength, target, half, b);
+        Derivative d = EvaluateSpring(strength, target, timeDelta, c);
+        Advance(a, b, c, d, timeDelta);
+    }
+
+    private Derivative EvaluateSpring(float strength, float target, float dt, Derivative d)
+    {
+        float velocity = m_velocity + d.dv * dt;
+        float value = m_value + d.dx * dt;
+        return new Derivative(velocity, strength * (target - value) - m_dampingFactor * velocity);
+    }
+
+    private void Advance(Derivative a, Derivative b, Derivative c, Derivative d, float timeDelta)
+    {
         m_value += (a.dx + 2f * (b.dx + c.dx) + d.dx) * OneSixth * timeDelta;
         float velocity = m_velocity + (a.dv + 2f * (b.dv + c.dv) + d.dv) * OneSixth * timeDelta;
-        m_velocity = velocity * MathF.Pow(m_dampingFactor, timeDelta);
+        m_velocity = velocity * Decay(timeDelta);
         m_time += timeDelta;
+    }
+
+    private float Decay(float timeDelta)
+    {
+        if (timeDelta != decayStep || m_dampingFactor != decayFactor)
+        {
+            decay = MathF.Pow(m_dampingFactor, timeDelta);
+            (decayFactor, decayStep) = (m_dampingFactor, timeDelta);
+        }
+        return decay;
     }
 
     /// <summary>One stage: the state estimated <paramref name="dt"/> ahead along <paramref name="d"/>, and its rates of change.</summary>
