@@ -12,6 +12,11 @@ public sealed class ScriptedInput : IInputSource
     private readonly bool[] mouseHeld = new bool[InputState.MouseButtons];
     private readonly bool[] keyHeld = new bool[(int)KeyCode.Count];
     private readonly HashSet<KeyCode> keyTaps = new();
+    // Keys whose state changed since the last poll: a poll tells the input state only about those, not every key
+    // on the keyboard each frame. A poll into another input state than the last one tells it every key.
+    private readonly List<KeyCode> changedKeys = new();
+    private readonly bool[] keyChanged = new bool[(int)KeyCode.Count];
+    private InputState? polledState;
     private string typed = "";
     private float scroll;
 
@@ -63,10 +68,25 @@ public sealed class ScriptedInput : IInputSource
 
     public void SetMouseButton(int button, bool held) => mouseHeld[button] = held;
 
-    public void SetKey(KeyCode key, bool held) => keyHeld[(int)key] = held;
+    public void SetKey(KeyCode key, bool held)
+    {
+        keyHeld[(int)key] = held;
+        MarkChanged(key);
+    }
 
     /// <summary>Presses a key for exactly one frame.</summary>
-    public void TapKey(KeyCode key) => keyTaps.Add(key);
+    public void TapKey(KeyCode key)
+    {
+        keyTaps.Add(key);
+        MarkChanged(key);
+    }
+
+    private void MarkChanged(KeyCode key)
+    {
+        if (keyChanged[(int)key]) return;
+        keyChanged[(int)key] = true;
+        changedKeys.Add(key);
+    }
 
     public void Type(string text) => typed += text;
 
@@ -91,8 +111,7 @@ public sealed class ScriptedInput : IInputSource
         polledMousePosition = MousePosition;
         CursorCaptured = state.CursorCaptureRequested;
         for (int b = 0; b < mouseHeld.Length; b++) state.SetMouseButton(b, mouseHeld[b]);
-        for (int k = 1; k < keyHeld.Length; k++)
-            state.SetKey((KeyCode)k, keyHeld[k] || (keyTaps.Count > 0 && keyTaps.Contains((KeyCode)k)));
+        PollKeys(state);
         PollFingers(state);
         state.ScrollDelta = scroll;
         scroll = 0f;
@@ -104,10 +123,31 @@ public sealed class ScriptedInput : IInputSource
         ReleaseTappedKeys();
     }
 
+    private void PollKeys(InputState state)
+    {
+        if (state != polledState)
+        {
+            polledState = state;
+            for (int k = 1; k < keyHeld.Length; k++) state.SetKey((KeyCode)k, IsKeyDown(k));
+        }
+        else
+        {
+            foreach (KeyCode key in changedKeys) state.SetKey(key, IsKeyDown((int)key));
+        }
+        foreach (KeyCode key in changedKeys) keyChanged[(int)key] = false;
+        changedKeys.Clear();
+    }
+
+    private bool IsKeyDown(int key) => keyHeld[key] || (keyTaps.Count > 0 && keyTaps.Contains((KeyCode)key));
+
     private void ReleaseTappedKeys()
     {
         // A tapped key is reported held for this frame; the next poll sees it up again.
-        foreach (KeyCode key in keyTaps) keyHeld[(int)key] = false;
+        foreach (KeyCode key in keyTaps)
+        {
+            keyHeld[(int)key] = false;
+            MarkChanged(key);
+        }
         keyTaps.Clear();
     }
 
