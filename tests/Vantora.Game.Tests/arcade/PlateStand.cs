@@ -14,6 +14,7 @@ internal sealed class PlateStand : IDisposable
     {
         host = new HeadlessHost { FrameTime = Frame };
         GamePools.Create(host.World.Pools);
+        GamePools.PrewarmArcade(host.World.Pools);
         Plate = new HingedPlates().Build(new GameObject("Targets").Transform, "Plate", new Vector3(0f, 0f, 40f), 1.5f, Vector3.Zero);
         Target.OnKilled += CountKill;
         if (countMisses) StationaryTarget.OnMiss += CountMiss;

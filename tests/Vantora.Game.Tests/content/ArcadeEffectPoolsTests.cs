@@ -77,4 +77,13 @@ public sealed class ArcadeEffectPoolsTests : IDisposable
         var error = Assert.Throws<KeyNotFoundException>(() => Pools.Take("BirdFlockSwallow", OverTheField, Quaternion.Identity));
         Assert.Contains("'BirdFlockSwallow'", error.Message);
     }
+
+    [Fact]
+    public void TheArcadePoolsAreThereButEmptyOnTheTrapRange()
+    {
+        Assert.All(ArcadePools, name => Assert.Equal(0, Pool(name).CreatedCount));
+    }
+
+    internal static readonly string[] ArcadePools =
+        [PoolNames.Sparks, PoolNames.BirdHitPS, PoolNames.PigeonCorpse, PoolNames.BirdFlockPigeon, PoolNames.BirdFlockPigeon2];
 }

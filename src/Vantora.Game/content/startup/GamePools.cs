@@ -2,7 +2,7 @@ namespace Vantora.Game.Content.Startup;
 
 /// <summary>
 /// The pools the game takes from by name (<see cref="PoolNames"/>), created once per world and kept across scene
-/// loads, so every pool exists whenever a game scene runs. Each pooled object's template comes with its part of
+/// loads, so every pool exists whenever a game scene that uses it runs. Each pooled object's template comes with its part of
 /// the game and is listed here.
 /// </summary>
 public static class GamePools
@@ -18,25 +18,38 @@ public static class GamePools
         new(HudPrefabs.HitCirclePool, () => HudPrefabs.HitCircle, 4),
     ];
 
+    // The arcade modes' effects, sized to what a busy moment of those modes shows at once. A shot into a flock can
+    // bring down several pigeons at once, and their corpses fall for a few seconds.
+    private static readonly PoolEntry[] ArcadeEffects =
+    [
+        new(PoolNames.Sparks, () => new ArcadeEffectPrefabs().Sparks(), 12),
+        new(PoolNames.BirdHitPS, () => new ArcadeEffectPrefabs().BirdHitPS(), 10),
+        new(PoolNames.PigeonCorpse, () => new ArcadeEffectPrefabs().PigeonCorpse(), 8),
+    ];
+
     public static void Create(PoolService pools)
     {
         foreach (PoolEntry entry in Entries) Add(pools, entry);
-        CreateArcadeEffects(pools);
+        foreach (PoolEntry entry in ArcadeEffects) Add(pools, entry with { Prewarm = 0 });
         TargetPools.Create(pools);
         PigeonFlocks.Create(pools);
     }
 
     /// <summary>
-    /// The arcade modes' effects, made with the rest so that their scenes find them like any other pool, and
-    /// prewarmed to what a busy moment of those modes shows at once.
+    /// Fills the arcade modes' pools to their sizes. Every pool is there from the start, so any scene finds it, but
+    /// only an arcade scene fills these as it is built: a game that never opens an arcade mode does not build the
+    /// hundred birds and sparks it would never show. Filling a pool that is full already adds nothing.
     /// </summary>
-    private static void CreateArcadeEffects(PoolService pools)
+    public static void PrewarmArcade(PoolService pools)
     {
-        var effects = new ArcadeEffectPrefabs();
-        Add(pools, new PoolEntry(PoolNames.Sparks, effects.Sparks, 12));
-        // A shot into a flock can bring down several pigeons at once, and their corpses fall for a few seconds.
-        Add(pools, new PoolEntry(PoolNames.BirdHitPS, effects.BirdHitPS, 10));
-        Add(pools, new PoolEntry(PoolNames.PigeonCorpse, effects.PigeonCorpse, 8));
+        foreach (PoolEntry entry in ArcadeEffects) FillTo(pools.Get(entry.Name), entry.Prewarm);
+        PigeonFlocks.Fill(pools);
+    }
+
+    /// <summary>Makes idle objects until the pool has made <paramref name="size"/> in all.</summary>
+    public static void FillTo(ObjectPool? pool, int size)
+    {
+        if (pool is not null && pool.CreatedCount < size) pool.Prewarm(size - pool.CreatedCount);
     }
 
     private static void Add(PoolService pools, PoolEntry entry)

@@ -22,6 +22,7 @@ public sealed class PigeonFlocks
     private readonly PigeonModel town = new(PigeonColours.Plumage, PigeonColours.Neck, PigeonColours.Tips, "TownPigeon");
     private readonly PigeonModel wood = new(PigeonColours.WoodPlumage, PigeonColours.WoodNeck, PigeonColours.WoodTips, "WoodPigeon");
 
+    /// <summary>The two flock pools, empty: the pigeon hunt fills them as it is built (<see cref="Fill"/>).</summary>
     public static void Create(PoolService pools)
     {
         ArgumentNullException.ThrowIfNull(pools);
@@ -30,9 +31,17 @@ public sealed class PigeonFlocks
         Add(pools, PoolNames.BirdFlockPigeon2, flocks.WoodFlock);
     }
 
+    /// <summary>Fills each flock pool to <see cref="Prewarm"/> flocks.</summary>
+    public static void Fill(PoolService pools)
+    {
+        ArgumentNullException.ThrowIfNull(pools);
+        GamePools.FillTo(pools.Get(PoolNames.BirdFlockPigeon), Prewarm);
+        GamePools.FillTo(pools.Get(PoolNames.BirdFlockPigeon2), Prewarm);
+    }
+
     private static void Add(PoolService pools, string name, Func<Prefab> template)
     {
-        if (!pools.Has(name)) pools.Create(name, template(), Prewarm, survivesSceneLoads: true);
+        if (!pools.Has(name)) pools.Create(name, template(), 0, survivesSceneLoads: true);
     }
 
     public Prefab TownFlock() => new(PoolNames.BirdFlockPigeon, root =>

@@ -16,6 +16,7 @@ public static class PigeonHuntScene
 
     public static void Build()
     {
+        GamePools.PrewarmArcade(World.Current.Pools);
         ClayFlightFigures.ApplyTo(World.Current);
         var ground = new GameObject(Name);
         PigeonHuntScenery.Build(ground.Transform);

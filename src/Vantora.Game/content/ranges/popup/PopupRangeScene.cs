@@ -13,6 +13,7 @@ public static class PopupRangeScene
 
     public static void Build()
     {
+        GamePools.PrewarmArcade(World.Current.Pools);
         var range = new GameObject(Name);
         PopupRangeScenery.Build(range.Transform);
         GameObject targets = BuildTargets(range.Transform);
