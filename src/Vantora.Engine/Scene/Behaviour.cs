@@ -43,7 +43,7 @@ public abstract class Behaviour : Component
             World world = GameObject.World;
             if (value) world.Lifecycle.EnableIfActive(this);
             else world.Lifecycle.DisableIfEnabled(this);
-            world.Objects.MarkHierarchyChanged();
+            world.Objects.MarkActivationChanged();
         }
     }
 

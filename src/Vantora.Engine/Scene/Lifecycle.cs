@@ -86,7 +86,7 @@ public sealed class Lifecycle
         if (buildDepth > 0)
         {
             UpdateActiveFlags(gameObject);
-            world.Objects.MarkHierarchyChanged();
+            world.Objects.MarkActivationChanged();
             return;
         }
         List<Component> batch = spareActivationBatches.Count > 0 ? spareActivationBatches.Pop() : new List<Component>();
@@ -105,7 +105,7 @@ public sealed class Lifecycle
         {
             batch.Clear();
             spareActivationBatches.Push(batch);
-            world.Objects.MarkHierarchyChanged();
+            world.Objects.MarkActivationChanged();
         }
     }
 

@@ -16,12 +16,29 @@ public sealed class ObjectRegistry
     /// </summary>
     public int HierarchyVersion { get; private set; }
 
-    internal void MarkHierarchyChanged() => HierarchyVersion++;
+    /// <summary>
+    /// Grows whenever a screen element's rectangle may have changed: a parent, a component or a layout field changed,
+    /// or a canvas's scaling. Making objects active or inactive leaves it alone, since rectangles do not depend on it;
+    /// so the rectangles, asked for many times a frame, are worked out again only when this moved on.
+    /// </summary>
+    public int LayoutVersion { get; private set; }
+
+    internal void MarkHierarchyChanged()
+    {
+        HierarchyVersion++;
+        LayoutVersion++;
+    }
+
+    /// <summary>Something became active or inactive, or a behaviour enabled or disabled: the layout stays as it is.</summary>
+    internal void MarkActivationChanged() => HierarchyVersion++;
+
+    internal void MarkLayoutChanged() => LayoutVersion++;
 
     internal void Register(GameObject gameObject) => roots.Add(gameObject);
 
     internal void OnParentChanged(GameObject gameObject)
     {
+        LayoutVersion++;
         bool isRoot = gameObject.Transform.Parent is null;
         int index = roots.IndexOf(gameObject);
         if (isRoot && index < 0) roots.Add(gameObject);

@@ -19,30 +19,45 @@ public sealed partial class RectTransform : Transform
     private Vector2 sizeDelta = new(100f, 100f);
     private Canvas? ownCanvas;
     private int canvasFoundAt = -1;
+    // The rectangle as last worked out, with the layout version and the screen it was worked out for.
+    private Rect rect;
+    private int rectVersion = -1, rectScreenWidth, rectScreenHeight;
 
     public Vector2 AnchorMin
     {
         get => anchorMin;
-        set => anchorMin = value;
+        set => Change(ref anchorMin, value);
     }
 
     public Vector2 AnchorMax
     {
         get => anchorMax;
-        set => anchorMax = value;
+        set => Change(ref anchorMax, value);
     }
 
     public Vector2 Pivot
     {
         get => pivot;
-        set => pivot = value;
+        set => Change(ref pivot, value);
     }
 
     /// <summary>The size when the anchors coincide; otherwise what is added to the anchored span.</summary>
     public Vector2 SizeDelta
     {
         get => sizeDelta;
-        set => sizeDelta = value;
+        set => Change(ref sizeDelta, value);
+    }
+
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        LayoutChanged();
+    }
+
+    private void LayoutChanged()
+    {
+        if (IsAttached) GameObject.World.Objects.MarkLayoutChanged();
     }
 
     /// <summary>Position of the pivot relative to the anchor reference point.</summary>
@@ -66,7 +81,7 @@ public sealed partial class RectTransform : Transform
         set
         {
             Vector2 change = value - OffsetMin;
-            sizeDelta -= change;
+            SizeDelta = sizeDelta - change;
             AnchoredPosition += change * (Vector2.One - pivot);
         }
     }
@@ -78,7 +93,7 @@ public sealed partial class RectTransform : Transform
         set
         {
             Vector2 change = value - OffsetMax;
-            sizeDelta += change;
+            SizeDelta = sizeDelta + change;
             AnchoredPosition += change * pivot;
         }
     }
@@ -91,6 +106,7 @@ public sealed partial class RectTransform : Transform
         this.pivot = pivot;
         this.sizeDelta = sizeDelta;
         AnchoredPosition = anchoredPosition;
+        LayoutChanged();
     }
 
     /// <summary>Stretches the element over its whole parent.</summary>
@@ -100,10 +116,24 @@ public sealed partial class RectTransform : Transform
         anchorMax = Vector2.One;
         sizeDelta = Vector2.Zero;
         AnchoredPosition = Vector2.Zero;
+        LayoutChanged();
     }
 
     /// <summary>The element's rectangle in its own space: the pivot is the origin.</summary>
-    public Rect Rect => LocalRectFor(ParentRect());
+    public Rect Rect
+    {
+        get
+        {
+            if (!IsAttached) return LocalRectFor(ParentRect());
+            World world = GameObject.World;
+            int version = world.Objects.LayoutVersion;
+            InputState screen = world.Input;
+            if (version == rectVersion && screen.ScreenWidth == rectScreenWidth && screen.ScreenHeight == rectScreenHeight) return rect;
+            rect = LocalRectFor(ParentRect());
+            (rectVersion, rectScreenWidth, rectScreenHeight) = (version, screen.ScreenWidth, screen.ScreenHeight);
+            return rect;
+        }
+    }
 
     /// <summary>The layout size (width and height of <see cref="Rect"/>); setting it keeps anchors and pivot.</summary>
     public Vector2 Size
@@ -112,7 +142,7 @@ public sealed partial class RectTransform : Transform
         set
         {
             Vector2 span = AnchorSpan(ParentRect().Size);
-            sizeDelta = value - span;
+            SizeDelta = value - span;
         }
     }
 
@@ -123,8 +153,8 @@ public sealed partial class RectTransform : Transform
     public void SetSizeWithCurrentAnchors(RectAxis axis, float size)
     {
         Vector2 span = AnchorSpan(ParentRect().Size);
-        if (axis == RectAxis.Horizontal) sizeDelta.X = size - span.X;
-        else sizeDelta.Y = size - span.Y;
+        if (axis == RectAxis.Horizontal) SizeDelta = sizeDelta with { X = size - span.X };
+        else SizeDelta = sizeDelta with { Y = size - span.Y };
     }
 
     private Vector2 AnchorSpan(Vector2 parentSize) => parentSize * (anchorMax - anchorMin);
@@ -162,11 +192,11 @@ public sealed partial class RectTransform : Transform
         return canvas is not null;
     }
 
-    // Every rectangle below a canvas asks its root for the canvas, many times a frame; the answer changes only when
-    // a component comes or goes, which moves the hierarchy version on.
+    // Every rectangle below a canvas asks its root for the canvas; the answer changes only when a component comes or
+    // goes, which moves the layout version on.
     private Canvas? OwnCanvas()
     {
-        int version = GameObject.World.Objects.HierarchyVersion;
+        int version = GameObject.World.Objects.LayoutVersion;
         if (canvasFoundAt != version || ownCanvas is { IsDestroyed: true })
         {
             ownCanvas = GameObject.GetComponent<Canvas>();

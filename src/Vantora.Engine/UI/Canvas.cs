@@ -28,11 +28,30 @@ public sealed class Canvas : Behaviour
         }
     }
 
+    private Vector2 referenceResolution = DefaultReferenceResolution;
+    private float matchWidthOrHeight = 0.5f;
+
     /// <summary>The screen size, in pixels, that the layout is made for.</summary>
-    public Vector2 ReferenceResolution { get; set; } = DefaultReferenceResolution;
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            referenceResolution = value;
+            if (IsAttached) GameObject.World.Objects.MarkLayoutChanged();
+        }
+    }
 
     /// <summary>0 scales with the screen width, 1 with the height, values between blend the two.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
+    public float MatchWidthOrHeight
+    {
+        get => matchWidthOrHeight;
+        set
+        {
+            matchWidthOrHeight = value;
+            if (IsAttached) GameObject.World.Objects.MarkLayoutChanged();
+        }
+    }
 
     /// <summary>Screen pixels per canvas unit for the current screen size.</summary>
     public float ScaleFactor

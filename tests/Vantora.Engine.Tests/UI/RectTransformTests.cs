@@ -56,6 +56,53 @@ public sealed class RectTransformTests
         Assert.Equal(500f, corners[2].Y, 3);
     }
 
+    [Theory]
+    [InlineData("parent size", true)]
+    [InlineData("parent anchors", true)]
+    [InlineData("child anchors", true)]
+    [InlineData("reparented", true)]
+    [InlineData("screen", true)]
+    [InlineData("canvas match", true)]
+    [InlineData("canvas reference", true)]
+    [InlineData("parent made inactive and active again", false)]
+    public void AChildsSizeFollowsEveryChangeMadeAfterItWasAskedFor(string change, bool sizeChanges)
+    {
+        // A screen of another shape than the reference, so the canvas's match matters. The panel spans a quarter of
+        // the canvas; the child spans the panel and 20 by 10 more.
+        using var scene = new UiScene(2272, 640);
+        RectTransform panel = Element(scene.Canvas, Vector2.Zero, new(0.25f, 0.25f), Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        RectTransform child = Element(panel, Vector2.Zero, Vector2.One, new(0.5f, 0.5f), Vector2.Zero, new(20, 10));
+        Vector2 panelSpan = new(0.25f), panelDelta = Vector2.Zero, childSpan = Vector2.One;
+        Vector2 Expected() => (scene.Canvas.CanvasSize * panelSpan + panelDelta) * childSpan + new Vector2(20, 10);
+        Vector2 before = child.Size;
+        Assert.Equal(Expected(), before);
+
+        switch (change)
+        {
+            case "parent size": panel.SizeDelta = panelDelta = new(40, 20); break;
+            case "parent anchors": panel.AnchorMax = panelSpan = new(0.5f, 0.25f); break;
+            case "child anchors": child.AnchorMax = childSpan = new(0.5f, 1f); break;
+            case "reparented":
+                child.Transform.SetParent(scene.Canvas.Transform, worldPositionStays: false);
+                panelSpan = Vector2.One;
+                break;
+            case "screen":
+                scene.Input.ScreenWidth = 1136;
+                scene.Host.RunFrame();
+                break;
+            case "canvas match": scene.Canvas.MatchWidthOrHeight = 1f; break;
+            case "canvas reference": scene.Canvas.ReferenceResolution = new(568, 320); break;
+            case "parent made inactive and active again":
+                panel.GameObject.SetActive(false);
+                panel.GameObject.SetActive(true);
+                break;
+        }
+
+        Assert.Equal(Expected().X, child.Size.X, 3);
+        Assert.Equal(Expected().Y, child.Size.Y, 3);
+        Assert.Equal(sizeChanges, child.Size != before);
+    }
+
     [Fact]
     public void ScreenPointsConvertToLocalPointsAndBack()
     {
