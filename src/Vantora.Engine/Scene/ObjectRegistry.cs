@@ -17,28 +17,29 @@ public sealed class ObjectRegistry
     public int HierarchyVersion { get; private set; }
 
     /// <summary>
-    /// Grows whenever a screen element's rectangle may have changed: a parent, a component or a layout field changed,
-    /// or a canvas's scaling. Making objects active or inactive leaves it alone, since rectangles do not depend on it;
-    /// so the rectangles, asked for many times a frame, are worked out again only when this moved on.
+    /// Grows whenever what does not depend on activity may have changed: a parent or sibling order, a component
+    /// added or destroyed, a screen element's layout field or a canvas's scaling. Making objects active or inactive,
+    /// or enabling a behaviour, leaves it alone; so what is worked out from the hierarchy's shape alone (screen
+    /// elements' rectangles, the pieces a fade touches) is worked out again only when this moved on.
     /// </summary>
-    public int LayoutVersion { get; private set; }
+    public int StructureVersion { get; private set; }
 
     internal void MarkHierarchyChanged()
     {
         HierarchyVersion++;
-        LayoutVersion++;
+        StructureVersion++;
     }
 
     /// <summary>Something became active or inactive, or a behaviour enabled or disabled: the layout stays as it is.</summary>
     internal void MarkActivationChanged() => HierarchyVersion++;
 
-    internal void MarkLayoutChanged() => LayoutVersion++;
+    internal void MarkLayoutChanged() => StructureVersion++;
 
     internal void Register(GameObject gameObject) => roots.Add(gameObject);
 
     internal void OnParentChanged(GameObject gameObject)
     {
-        LayoutVersion++;
+        StructureVersion++;
         bool isRoot = gameObject.Transform.Parent is null;
         int index = roots.IndexOf(gameObject);
         if (isRoot && index < 0) roots.Add(gameObject);

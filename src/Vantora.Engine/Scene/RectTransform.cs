@@ -19,7 +19,7 @@ public sealed partial class RectTransform : Transform
     private Vector2 sizeDelta = new(100f, 100f);
     private Canvas? ownCanvas;
     private int canvasFoundAt = -1;
-    // The rectangle as last worked out, with the layout version and the screen it was worked out for.
+    // The rectangle as last worked out, with the structure version and the screen it was worked out for.
     private Rect rect;
     private int rectVersion = -1, rectScreenWidth, rectScreenHeight;
 
@@ -126,7 +126,7 @@ public sealed partial class RectTransform : Transform
         {
             if (!IsAttached) return LocalRectFor(ParentRect());
             World world = GameObject.World;
-            int version = world.Objects.LayoutVersion;
+            int version = world.Objects.StructureVersion;
             InputState screen = world.Input;
             if (version == rectVersion && screen.ScreenWidth == rectScreenWidth && screen.ScreenHeight == rectScreenHeight) return rect;
             rect = LocalRectFor(ParentRect());
@@ -193,10 +193,10 @@ public sealed partial class RectTransform : Transform
     }
 
     // Every rectangle below a canvas asks its root for the canvas; the answer changes only when a component comes or
-    // goes, which moves the layout version on.
+    // goes, which moves the structure version on.
     private Canvas? OwnCanvas()
     {
-        int version = GameObject.World.Objects.LayoutVersion;
+        int version = GameObject.World.Objects.StructureVersion;
         if (canvasFoundAt != version || ownCanvas is { IsDestroyed: true })
         {
             ownCanvas = GameObject.GetComponent<Canvas>();

@@ -20,8 +20,9 @@ public sealed class FadeInOut : Behaviour
     // active yet has not woken, and a fade asked for before then must not be undone when it wakes.
     private bool opacitiesSetUp;
 
-    // Reused on every application so a running fade allocates nothing, and gathered again only when the hierarchy
-    // changed since they were gathered: a fade touches the same elements frame after frame.
+    // Reused on every application so a running fade allocates nothing, and gathered again only when the hierarchy's
+    // shape changed since they were gathered (inactive pieces are gathered too, so activity does not matter): a fade
+    // touches the same elements frame after frame.
     private readonly List<Renderer> renderers = new();
     private readonly List<Image> images = new();
     private readonly List<Text> texts = new();
@@ -106,7 +107,7 @@ public sealed class FadeInOut : Behaviour
 
     private List<T> Collect<T>(List<T> into, ref int gatheredAt) where T : class
     {
-        int version = GameObject.World.Objects.HierarchyVersion;
+        int version = GameObject.World.Objects.StructureVersion;
         if (gatheredAt == version) return into;
         into.Clear();
         GameObject.GetComponentsInChildren(into, includeInactive: true);
