@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vantora.Engine.Scene;
 
 /// <summary>A piece of an object's behaviour or data, attached to exactly one <see cref="Engine.Scene.GameObject"/>.</summary>
@@ -5,7 +7,12 @@ public abstract class Component : EngineObject
 {
     private GameObject? owner;
 
-    public GameObject GameObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    // The failure is thrown from a method of its own so that this getter, asked for everywhere every frame, stays
+    // small enough to be inlined.
+    public GameObject GameObject => owner ?? NotAttached();
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
 
     public Transform Transform => GameObject.Transform;
 

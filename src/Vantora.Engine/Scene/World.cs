@@ -54,7 +54,11 @@ public sealed class World : IDisposable
     }
 
     /// <summary>The running world of this thread.</summary>
-    public static World Current => current ?? throw new InvalidOperationException("no world is running");
+    public static World Current => current ?? NoWorld();
+
+    // Thrown from a method of its own, so the getter that every static facade calls stays small enough to be inlined.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static World NoWorld() => throw new InvalidOperationException("no world is running");
 
     public static bool HasCurrent => current is not null;
 
