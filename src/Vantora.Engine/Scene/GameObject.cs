@@ -101,10 +101,12 @@ public sealed class GameObject : EngineObject
         World.Objects.MarkHierarchyChanged();
     }
 
+    // Indexed rather than enumerated: the list's enumerator is not inlined into code shared by every T, and
+    // component lookups run many times a frame.
     public T? GetComponent<T>() where T : class
     {
-        foreach (Component c in components)
-            if (c is T match && !c.IsDestroyed) return match;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T match && !components[i].IsDestroyed) return match;
         return null;
     }
 
@@ -166,8 +168,8 @@ public sealed class GameObject : EngineObject
 
     private void CollectOwn<T>(List<T> found) where T : class
     {
-        foreach (Component c in components)
-            if (c is T match && !c.IsDestroyed) found.Add(match);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T match && !components[i].IsDestroyed) found.Add(match);
     }
 
     /// <summary>Marks a root object (with its children) to survive scene loads.</summary>
