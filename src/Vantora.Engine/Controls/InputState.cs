@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Vantora.Engine.Controls;
 
 /// <summary>Everything an input source reports for one frame. Filled in place; nothing here allocates per frame.</summary>
@@ -12,6 +14,9 @@ public sealed class InputState
     private readonly bool[] mouseUp = new bool[MouseButtons];
     private readonly bool[] keyHeld = new bool[(int)KeyCode.Count];
     private readonly bool[] keyDown = new bool[(int)KeyCode.Count];
+    // The keys set in keyDown this frame; each key at most once, so the list never outgrows the keyboard.
+    private readonly int[] keysDown = new int[(int)KeyCode.Count];
+    private int keysDownCount;
     private readonly System.Text.StringBuilder typed = new();
 
     public int TouchCount { get; private set; }
@@ -39,8 +44,11 @@ public sealed class InputState
     public string TypedText => typed.ToString();
     public bool HasTypedText => typed.Length > 0;
 
-    public Touch GetTouch(int index) =>
-        (uint)index < (uint)TouchCount ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+    public Touch GetTouch(int index) => (uint)index < (uint)TouchCount ? touches[index] : NoTouch(index);
+
+    // Thrown from a method of its own, so the lookup, called for every finger every frame, is inlined.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static Touch NoTouch(int index) => throw new ArgumentOutOfRangeException(nameof(index), index, "no touch at that index this frame");
 
     public bool GetMouseButton(int button) => (uint)button < MouseButtons && mouseHeld[button];
     public bool GetMouseButtonDown(int button) => (uint)button < MouseButtons && mouseDown[button];
@@ -54,7 +62,9 @@ public sealed class InputState
         TouchCount = 0;
         Array.Clear(mouseDown);
         Array.Clear(mouseUp);
-        Array.Clear(keyDown);
+        // Only the keys that went down last frame are cleared, not the whole keyboard.
+        for (int i = 0; i < keysDownCount; i++) keyDown[keysDown[i]] = false;
+        keysDownCount = 0;
         typed.Clear();
         ScrollDelta = 0f;
         MouseDelta = Vector2.Zero;
@@ -77,7 +87,11 @@ public sealed class InputState
     public void SetKey(KeyCode key, bool held)
     {
         if (key is KeyCode.None or KeyCode.Count) return;
-        if (held && !keyHeld[(int)key]) keyDown[(int)key] = true;
+        if (held && !keyHeld[(int)key] && !keyDown[(int)key])
+        {
+            keyDown[(int)key] = true;
+            keysDown[keysDownCount++] = (int)key;
+        }
         keyHeld[(int)key] = held;
     }
 
