@@ -20,7 +20,7 @@ public sealed partial class ShotgunControls
         Vector2 aim = ClampAim(aimPoint + AccumulatedAimAdjust, width, height) - LockedToFingerDiff;
         if (PlayerRoot is not null) PlayerRoot.Transform.LocalRotation = Rotation.Euler(model.BodyAngles(aim));
         if (Shotgun is not null) Shotgun.Transform.LocalRotation = Rotation.Euler(model.GunAngles(aim));
-        Vector3 cameraEuler = Rotation.ToEuler(CameraBaseRotation) + model.CameraSwingAngles(aim);
+        Vector3 cameraEuler = CameraBaseAngles() + model.CameraSwingAngles(aim);
         Transform.LocalRotation = Rotation.Euler(cameraEuler);
 
         SwayWithSwing(aimPoint, width);
@@ -28,6 +28,26 @@ public sealed partial class ShotgunControls
         lastTouchPoint = aimPoint;
         ProbeUnderAim();
     }
+
+    // The base rotation changes only when the gun is turned to a new station, while the aim asks for its angles every
+    // physics step: they are kept with the rotation they were worked out from.
+    private Quaternion anglesOfBase = new(float.NaN, 0f, 0f, 0f);
+    private Vector3 baseAngles;
+
+    private Vector3 CameraBaseAngles()
+    {
+        if (!SameBits(CameraBaseRotation, anglesOfBase))
+        {
+            baseAngles = Rotation.ToEuler(CameraBaseRotation);
+            anglesOfBase = CameraBaseRotation;
+        }
+        return baseAngles;
+    }
+
+    // Bit for bit, not by value: a zero's sign can change the angles worked out.
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     /// <summary>The aim may swing to 36 % of the width either side; only its height is capped, at 1.1 screen heights.</summary>
     public static Vector2 ClampAim(Vector2 aim, float width, float height) => AimModel.ClampAim(aim, width, height);
