@@ -14,6 +14,14 @@ public static class Rotation
     public static Quaternion AngleAxis(float degrees, Vector3 axis) =>
         Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), degrees * Mathf.Deg2Rad);
 
+    /// <summary>
+    /// True when the two rotations are the same bit for bit. Angles worked out of a rotation are kept against this,
+    /// not against equal values: a zero's sign can change them.
+    /// </summary>
+    public static bool SameBits(Quaternion a, Quaternion b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
+
     /// <summary>The Euler angles of <paramref name="q"/>, each in [0, 360).</summary>
     public static Vector3 ToEuler(Quaternion q)
     {

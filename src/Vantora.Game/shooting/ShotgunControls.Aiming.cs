@@ -36,18 +36,13 @@ public sealed partial class ShotgunControls
 
     private Vector3 CameraBaseAngles()
     {
-        if (!SameBits(CameraBaseRotation, anglesOfBase))
+        if (!Rotation.SameBits(CameraBaseRotation, anglesOfBase))
         {
             baseAngles = Rotation.ToEuler(CameraBaseRotation);
             anglesOfBase = CameraBaseRotation;
         }
         return baseAngles;
     }
-
-    // Bit for bit, not by value: a zero's sign can change the angles worked out.
-    private static bool SameBits(Quaternion a, Quaternion b) =>
-        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
-        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     /// <summary>The aim may swing to 36 % of the width either side; only its height is capped, at 1.1 screen heights.</summary>
     public static Vector2 ClampAim(Vector2 aim, float width, float height) => AimModel.ClampAim(aim, width, height);
