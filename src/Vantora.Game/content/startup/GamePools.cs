@@ -2,7 +2,7 @@ namespace Vantora.Game.Content.Startup;
 
 /// <summary>
 /// The pools the game takes from by name (<see cref="PoolNames"/>), created once per world and kept across scene
-/// loads, so every pool exists whenever a game scene that uses it runs. Each pooled object's template comes with its part of
+/// loads, so every pool exists whenever a game scene runs. Each pooled object's template comes with its part of
 /// the game and is listed here.
 /// </summary>
 public static class GamePools
@@ -20,17 +20,19 @@ public static class GamePools
 
     // The arcade modes' effects, sized to what a busy moment of those modes shows at once. A shot into a flock can
     // bring down several pigeons at once, and their corpses fall for a few seconds.
-    private static readonly PoolEntry[] ArcadeEffects =
+    private static readonly (string Name, Func<ArcadeEffectPrefabs, Prefab> Template, int Size)[] ArcadeEffects =
     [
-        new(PoolNames.Sparks, () => new ArcadeEffectPrefabs().Sparks(), 12),
-        new(PoolNames.BirdHitPS, () => new ArcadeEffectPrefabs().BirdHitPS(), 10),
-        new(PoolNames.PigeonCorpse, () => new ArcadeEffectPrefabs().PigeonCorpse(), 8),
+        (PoolNames.Sparks, effects => effects.Sparks(), 12),
+        (PoolNames.BirdHitPS, effects => effects.BirdHitPS(), 10),
+        (PoolNames.PigeonCorpse, effects => effects.PigeonCorpse(), 8),
     ];
 
     public static void Create(PoolService pools)
     {
         foreach (PoolEntry entry in Entries) Add(pools, entry);
-        foreach (PoolEntry entry in ArcadeEffects) Add(pools, entry with { Prewarm = 0 });
+        var effects = new ArcadeEffectPrefabs();
+        foreach ((string name, Func<ArcadeEffectPrefabs, Prefab> template, _) in ArcadeEffects)
+            Add(pools, new PoolEntry(name, () => template(effects), 0));
         TargetPools.Create(pools);
         PigeonFlocks.Create(pools);
     }
@@ -42,7 +44,7 @@ public static class GamePools
     /// </summary>
     public static void PrewarmArcade(PoolService pools)
     {
-        foreach (PoolEntry entry in ArcadeEffects) FillTo(pools.Get(entry.Name), entry.Prewarm);
+        foreach ((string name, _, int size) in ArcadeEffects) FillTo(pools.Get(name), size);
         PigeonFlocks.Fill(pools);
     }
 
