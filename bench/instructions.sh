@@ -4,6 +4,9 @@
 # shows. Uses the published native game (tools/publish.sh; published first when missing).
 # usage: bench/instructions.sh [DIR] [RULES...]   DIR: the published game's folder (default bin/vantora)
 #        PROFILE=1 keeps each run's callgrind.out.RULES in the current folder for callgrind_annotate.
+#        IN_PROCESS=1 instead publishes the benchmark program ahead of time and counts what one more game costs in a
+#        process that plays several (the trap benchmark with one game and with four), as the in-process games per
+#        second see it: start-up and first-game costs left out (linking needs what tools/publish.sh installs).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 dir=${1:-bin/vantora}
@@ -16,11 +19,24 @@ if ! command -v valgrind >/dev/null 2>&1; then
   $sudo apt-get update -qq
   DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq valgrind
 fi
-[ -x "$dir/Vantora" ] || tools/publish.sh "$dir"
-# Valgrind cannot read the compressed debug file beside the program; a copy of the symbols without it names the
+# Valgrind cannot read the compressed debug file beside a program; a copy of the symbols without it names the
 # functions in a profile.
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
+if [ "${IN_PROCESS:-0}" = 1 ]; then
+  dotnet publish bench/Vantora.Bench -c Release -r linux-x64 -p:PublishAot=true -o "$work/bench" -v quiet -nologo
+  objcopy --strip-debug "$work/bench/Vantora.Bench.dbg" "$work/bench/Vantora.Bench.sym" && mv "$work/bench/Vantora.Bench.sym" "$work/bench/Vantora.Bench.dbg"
+  for r in "${rules[@]}"; do
+    counts=()
+    for games in 1 4; do
+      counts+=("$(VANTORA_BENCH_RULES=$r VANTORA_BENCH_GAMES=$games valgrind --tool=callgrind --callgrind-out-file=/dev/null \
+        "$work/bench/Vantora.Bench" trap 2>&1 >/dev/null | sed -n 's/.*I *refs: *//p' | tr -d ,)")
+    done
+    printf '%-13s %s instructions per game in one process\n' "$r" "$(( (counts[1] - counts[0]) / 3 ))"
+  done
+  exit 0
+fi
+[ -x "$dir/Vantora" ] || tools/publish.sh "$dir"
 cp "$dir"/* "$work"/
 rm -f "$work"/Vantora.dbg
 [ -f "$dir/Vantora.dbg" ] && objcopy --strip-debug "$dir/Vantora.dbg" "$work/Vantora.dbg"

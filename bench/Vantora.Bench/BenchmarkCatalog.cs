@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Vantora.Bench;
@@ -10,6 +11,8 @@ internal static class BenchmarkCatalog
     public static IBenchmark? Find(string name) =>
         All.FirstOrDefault(b => string.Equals(b.Name, name, StringComparison.OrdinalIgnoreCase));
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Published ahead of time, the program keeps every type of its own (TrimmerRootAssembly).")]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = "Published ahead of time, the program keeps every type of its own (TrimmerRootAssembly).")]
     private static IBenchmark[] Discover() =>
         typeof(BenchmarkCatalog).Assembly.GetTypes()
             .Where(t => typeof(IBenchmark).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
