@@ -61,7 +61,12 @@ public sealed partial class ShotgunControls : IAimView
     private void ChooseAimHelperTarget(Vector2 aimPoint)
     {
         IAimView? view = PlayerCamera is null ? null : this;
-        AimHelp.Choose(aimPoint, lastAimPoint, Ammo, view, Transform.Position, CurrentMuzzle.Position, Screen.Width);
+        // Where the eye and the muzzle are takes a walk up the whole rig, every step, and the helper needs them only
+        // to choose among several targets.
+        bool choosesAmongSeveral = AimHelp.Candidates.Count > 1;
+        Vector3 eye = choosesAmongSeveral ? Transform.Position : default;
+        Vector3 muzzle = choosesAmongSeveral ? CurrentMuzzle.Position : default;
+        AimHelp.Choose(aimPoint, lastAimPoint, Ammo, view, eye, muzzle, Screen.Width);
     }
 
     /// <summary>Bends the finger's movement <paramref name="u"/> towards where the shot meets the target, and brakes overshoot.</summary>
