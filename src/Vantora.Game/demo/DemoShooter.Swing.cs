@@ -16,7 +16,8 @@ public sealed partial class DemoShooter
         Vector3 velocity = target.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero;
         float distance = Vector3.Distance(view.Transform.Position, clay);
         Vector3 lead = clay + velocity * (distance / 120f * LeadSecondsAt120 * leadError + ahead);
-        Vector3 bead = muzzle.Position + muzzle.Forward * Vector3.Distance(muzzle.Position, lead);
+        Vector3 muzzleAt = muzzle.Position;
+        Vector3 bead = muzzleAt + muzzle.Forward * Vector3.Distance(muzzleAt, lead);
         Vector3 leadOnScreen = view.WorldToScreenPoint(lead);
         Vector3 beadOnScreen = view.WorldToScreenPoint(bead);
         if (leadOnScreen.Z <= 0f || beadOnScreen.Z <= 0f) return Vector2.Zero;
