@@ -53,6 +53,29 @@ public sealed class WriteAheadLogFlushTests
     }
 
     [Fact]
+    public async Task The_log_is_copied_into_the_database_file_alongside_the_writer()
+    {
+        await using var database = await TestDatabase.CreateAsync(Backends.Sqlite);
+        using var dialect = new SqliteDialect(database.ConnectionString);
+        await dialect.UseWriteAheadLogAsync(CancellationToken.None);
+        await using var writer = (SqliteConnection)await dialect.OpenAsync(CancellationToken.None);
+        await Execute(writer, "CREATE TABLE replays (frames BLOB NOT NULL);");
+        using var flush = await WriteAheadLogFlush.TakeOverAsync(writer, CancellationToken.None);
+        Assert.NotNull(flush);
+        string file = new SqliteConnectionStringBuilder(writer.ConnectionString).DataSource;
+        long before = new FileInfo(file).Length;
+
+        // Some 500 pages: far below the writer's own copying point.
+        await Execute(writer, "WITH RECURSIVE n(i) AS (SELECT 1 UNION ALL SELECT i + 1 FROM n WHERE i < 500) INSERT INTO replays SELECT randomblob(4000) FROM n;");
+        await flush.FlushAsync();
+
+        Assert.Equal(WriteAheadLogCheckpoints.WriterCheckpointPages, await ScalarAsync(writer, "PRAGMA wal_autocheckpoint;"));
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (new FileInfo(file).Length < before + 2_000_000 && DateTime.UtcNow < deadline) await Task.Delay(50);
+        Assert.True(new FileInfo(file).Length >= before + 2_000_000, "the log was not copied into the database file");
+    }
+
+    [Fact]
     public async Task A_database_without_its_own_log_keeps_flushing_every_commit()
     {
         await using var database = await TestDatabase.CreateAsync(Backends.Sqlite);
@@ -66,10 +89,12 @@ public sealed class WriteAheadLogFlushTests
         Assert.Equal(2L, await SynchronousAsync(writer));
     }
 
-    private static async Task<long> SynchronousAsync(SqliteConnection connection)
+    private static Task<long> SynchronousAsync(SqliteConnection connection) => ScalarAsync(connection, "PRAGMA synchronous;");
+
+    private static async Task<long> ScalarAsync(SqliteConnection connection, string sql)
     {
         await using var command = connection.CreateCommand();
-        command.CommandText = "PRAGMA synchronous;";
+        command.CommandText = sql;
         return (long)(await command.ExecuteScalarAsync())!;
     }
 

@@ -17,19 +17,23 @@ namespace Vantora.Server.Data;
 /// for all the others; and a thread of its own starts a flush at once, where the shared pool can
 /// take a good part of a flush's time to get to it. The answers go out from that thread to the
 /// shared pool, so the callers of a batch go on side by side.</para>
+/// <para>The log is copied into the database file alongside the writer
+/// (<see cref="WriteAheadLogCheckpoints"/>), not inside its commits.</para>
 /// </summary>
 public sealed class WriteAheadLogFlush : IDisposable
 {
     private readonly SafeFileHandle log;
+    private readonly WriteAheadLogCheckpoints checkpoints;
     private readonly object gate = new();
     private readonly Thread flusher;
     private List<Action<Exception?>> waiting = [];
     private List<Action<Exception?>> flushing = [];
     private bool closing;
 
-    private WriteAheadLogFlush(SafeFileHandle log)
+    private WriteAheadLogFlush(SafeFileHandle log, WriteAheadLogCheckpoints checkpoints)
     {
         this.log = log;
+        this.checkpoints = checkpoints;
         flusher = new Thread(FlushLoop) { IsBackground = true, Name = "SQLite log flush" };
         flusher.Start();
     }
@@ -51,9 +55,17 @@ public sealed class WriteAheadLogFlush : IDisposable
         string logFile = file + "-wal";
         if (!File.Exists(logFile)) return null;
         var handle = File.OpenHandle(logFile, FileMode.Open, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
-        command.CommandText = "PRAGMA synchronous=NORMAL;";
-        await command.ExecuteNonQueryAsync(cancel);
-        return new WriteAheadLogFlush(handle);
+        try
+        {
+            command.CommandText = "PRAGMA synchronous=NORMAL;";
+            await command.ExecuteNonQueryAsync(cancel);
+            return new WriteAheadLogFlush(handle, await WriteAheadLogCheckpoints.StartAsync(connection, cancel));
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Calls <paramref name="flushed"/> on the flush's thread once every commit made so far
@@ -137,6 +149,7 @@ public sealed class WriteAheadLogFlush : IDisposable
             Monitor.Pulse(gate);
         }
         flusher.Join();
+        checkpoints.Dispose();
         log.Dispose();
     }
 }
