@@ -53,6 +53,33 @@ public sealed class ScoreCheckTests
         Assert.Equal(Enumerable.Repeat(3, 10), await BoardTotalsAsync(env, players[0]));
     }
 
+    /// <summary>Good and refused scores sent at the same moment: each sender is answered for the
+    /// own score, and only the good ones are stored.</summary>
+    [Theory, MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
+    public async Task Scores_sent_at_once_are_each_answered_for_themselves(string backend)
+    {
+        await using var env = await ServerEnvironment.StartAsync(backend);
+        var players = new List<TestPlayer>();
+        for (int i = 0; i < 12; i++) players.Add(await env.Client.NewPlayerAsync($"Mix{i:D2}"));
+        var tokens = new List<string>();
+        foreach (var player in players) tokens.Add(await env.Client.EnterAsync(player));
+        string unknownToken = tokens[0][..^4] + (tokens[0].EndsWith("aaaa", StringComparison.Ordinal) ? "bbbb" : "aaaa");
+
+        // Every third sends a sheet longer than the round, every fourth another player's token.
+        (string Token, string Sheet, bool Good) Send(int i) =>
+            i == 11 ? (unknownToken, "1", false)
+            : i % 3 == 2 ? (tokens[i], new string('1', 26), false)
+            : i % 4 == 3 ? (tokens[(i + 1) % players.Count], "1", false)
+            : (tokens[i], new string('1', i + 1), true);
+        var sends = players.Select((p, i) => env.Client.SubmitAsync(p, Send(i).Token, Send(i).Sheet)).ToList();
+        string[] answers = await Task.WhenAll(sends);
+
+        for (int i = 0; i < players.Count; i++) Assert.Equal(!Send(i).Good, answers[i].Contains("errorMessage"));
+        var good = Enumerable.Range(0, players.Count).Where(i => Send(i).Good).ToList();
+        Assert.Equal(good.Select(i => i + 1).OrderDescending(), await BoardTotalsAsync(env, players[0]));
+        foreach (int i in good) Assert.Contains("errorMessage", await env.Client.SubmitAsync(players[i], tokens[i], "1"));
+    }
+
     [Theory, MemberData(nameof(Backends.All), MemberType = typeof(Backends))]
     public async Task Another_players_token_is_refused(string backend)
     {
