@@ -10,10 +10,7 @@ public sealed class LeaderboardTests
         await using var env = await ServerEnvironment.StartAsync(backend);
         string[] names = ["Cid", "Ann", "Bea", "Dan"];
         string[] sheets = ["101", "111", "110", "0"];
-        var players = new List<TestPlayer>();
-        foreach (string name in names) players.Add(await env.Client.NewPlayerAsync(name));
-        var tokens = new List<string>();
-        foreach (var player in players) tokens.Add(await env.Client.EnterAsync(player));
+        var (players, tokens) = await env.Client.EnteredPlayersAsync(names);
         for (int i = 0; i < players.Count; i++) await env.Client.SubmitAsync(players[i], tokens[i], sheets[i]);
 
         Assert.Equal(["Ann", "Cid", "Bea", "Dan"], await BoardNamesAsync(env, players[0]));

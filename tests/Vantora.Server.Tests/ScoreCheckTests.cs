@@ -41,10 +41,7 @@ public sealed class ScoreCheckTests
     public async Task A_token_sent_several_times_at_once_is_accepted_once(string backend)
     {
         await using var env = await ServerEnvironment.StartAsync(backend);
-        var players = new List<TestPlayer>();
-        for (int i = 0; i < 10; i++) players.Add(await env.Client.NewPlayerAsync($"Rush{i}"));
-        var tokens = new List<string>();
-        foreach (var player in players) tokens.Add(await env.Client.EnterAsync(player));
+        var (players, tokens) = await env.Client.EnteredPlayersAsync(Enumerable.Range(0, 10).Select(i => $"Rush{i}"));
 
         var sends = Enumerable.Range(0, 3).SelectMany(_ => players.Select((p, i) => env.Client.SubmitAsync(p, tokens[i], "111"))).ToList();
         string[] answers = await Task.WhenAll(sends);
@@ -59,10 +56,7 @@ public sealed class ScoreCheckTests
     public async Task Scores_sent_at_once_are_each_answered_for_themselves(string backend)
     {
         await using var env = await ServerEnvironment.StartAsync(backend);
-        var players = new List<TestPlayer>();
-        for (int i = 0; i < 12; i++) players.Add(await env.Client.NewPlayerAsync($"Mix{i:D2}"));
-        var tokens = new List<string>();
-        foreach (var player in players) tokens.Add(await env.Client.EnterAsync(player));
+        var (players, tokens) = await env.Client.EnteredPlayersAsync(Enumerable.Range(0, 12).Select(i => $"Mix{i:D2}"));
         string unknownToken = tokens[0][..^4] + (tokens[0].EndsWith("aaaa", StringComparison.Ordinal) ? "bbbb" : "aaaa");
 
         // Every third sends a sheet longer than the round, every fourth another player's token.

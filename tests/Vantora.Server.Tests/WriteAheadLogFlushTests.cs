@@ -11,10 +11,8 @@ public sealed class WriteAheadLogFlushTests
     [Fact]
     public async Task The_writer_of_a_logged_database_leaves_its_flush_to_the_log_and_others_flush_each_commit()
     {
-        await using var database = await TestDatabase.CreateAsync(Backends.Sqlite);
-        using var dialect = new SqliteDialect(database.ConnectionString);
-        await dialect.UseWriteAheadLogAsync(CancellationToken.None);
-        await using var writer = (SqliteConnection)await dialect.OpenAsync(CancellationToken.None);
+        await using var logged = await LoggedSqliteWriter.OpenAsync();
+        SqliteConnection writer = logged.Connection;
 
         using var flush = await WriteAheadLogFlush.TakeOverAsync(writer, CancellationToken.None);
 
@@ -22,17 +20,15 @@ public sealed class WriteAheadLogFlushTests
         Assert.Equal(1L, await SynchronousAsync(writer));
         await Execute(writer, "CREATE TABLE shots (id INTEGER PRIMARY KEY); INSERT INTO shots DEFAULT VALUES;");
         await flush.FlushAsync();
-        await using var other = (SqliteConnection)await dialect.OpenAsync(CancellationToken.None);
+        await using var other = await logged.OpenOtherAsync();
         Assert.Equal(2L, await SynchronousAsync(other));
     }
 
     [Fact]
     public async Task Every_flush_asked_for_is_answered_also_those_asked_for_while_one_runs_and_at_close()
     {
-        await using var database = await TestDatabase.CreateAsync(Backends.Sqlite);
-        using var dialect = new SqliteDialect(database.ConnectionString);
-        await dialect.UseWriteAheadLogAsync(CancellationToken.None);
-        await using var writer = (SqliteConnection)await dialect.OpenAsync(CancellationToken.None);
+        await using var logged = await LoggedSqliteWriter.OpenAsync();
+        SqliteConnection writer = logged.Connection;
         await Execute(writer, "CREATE TABLE shots (id INTEGER PRIMARY KEY);");
         var flush = await WriteAheadLogFlush.TakeOverAsync(writer, CancellationToken.None);
         Assert.NotNull(flush);
@@ -55,10 +51,8 @@ public sealed class WriteAheadLogFlushTests
     [Fact]
     public async Task The_log_is_copied_into_the_database_file_alongside_the_writer()
     {
-        await using var database = await TestDatabase.CreateAsync(Backends.Sqlite);
-        using var dialect = new SqliteDialect(database.ConnectionString);
-        await dialect.UseWriteAheadLogAsync(CancellationToken.None);
-        await using var writer = (SqliteConnection)await dialect.OpenAsync(CancellationToken.None);
+        await using var logged = await LoggedSqliteWriter.OpenAsync();
+        SqliteConnection writer = logged.Connection;
         await Execute(writer, "CREATE TABLE replays (frames BLOB NOT NULL);");
         using var flush = await WriteAheadLogFlush.TakeOverAsync(writer, CancellationToken.None);
         Assert.NotNull(flush);

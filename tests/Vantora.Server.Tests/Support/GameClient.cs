@@ -67,6 +67,17 @@ public sealed class GameClient(HttpClient http)
         return token.GetString()!;
     }
 
+    /// <summary>New players of these names, made one after another and then each entered into the running event;
+    /// their entry tokens in the same order.</summary>
+    public async Task<(List<TestPlayer> Players, List<string> Tokens)> EnteredPlayersAsync(IEnumerable<string> names)
+    {
+        var players = new List<TestPlayer>();
+        foreach (string name in names) players.Add(await NewPlayerAsync(name));
+        var tokens = new List<string>();
+        foreach (var player in players) tokens.Add(await EnterAsync(player));
+        return (players, tokens);
+    }
+
     public Task<string> SubmitAsync(TestPlayer player, string token, string sheet) =>
         CallTextAsync("SendLiveEventScore", ScorePayload(player.IdentityId, token, sheet.Count(c => c == '1').ToString(), sheet), player.Session);
 
