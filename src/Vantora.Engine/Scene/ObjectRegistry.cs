@@ -30,16 +30,17 @@ public sealed class ObjectRegistry
         StructureVersion++;
     }
 
-    /// <summary>Something became active or inactive, or a behaviour enabled or disabled: the layout stays as it is.</summary>
+    /// <summary>Something became active or inactive, or a behaviour enabled or disabled: the structure stays as it is.</summary>
     internal void MarkActivationChanged() => HierarchyVersion++;
 
-    internal void MarkLayoutChanged() => StructureVersion++;
+    /// <summary>A screen element's layout field or a canvas's scaling changed, or a parent.</summary>
+    internal void MarkStructureChanged() => StructureVersion++;
 
     internal void Register(GameObject gameObject) => roots.Add(gameObject);
 
     internal void OnParentChanged(GameObject gameObject)
     {
-        StructureVersion++;
+        MarkStructureChanged();
         bool isRoot = gameObject.Transform.Parent is null;
         int index = roots.IndexOf(gameObject);
         if (isRoot && index < 0) roots.Add(gameObject);

@@ -57,7 +57,7 @@ public sealed partial class RectTransform : Transform
 
     private void LayoutChanged()
     {
-        if (IsAttached) GameObject.World.Objects.MarkLayoutChanged();
+        if (IsAttached) GameObject.World.Objects.MarkStructureChanged();
     }
 
     /// <summary>Position of the pivot relative to the anchor reference point.</summary>

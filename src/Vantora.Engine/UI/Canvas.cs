@@ -38,7 +38,7 @@ public sealed class Canvas : Behaviour
         set
         {
             referenceResolution = value;
-            if (IsAttached) GameObject.World.Objects.MarkLayoutChanged();
+            if (IsAttached) GameObject.World.Objects.MarkStructureChanged();
         }
     }
 
@@ -49,7 +49,7 @@ public sealed class Canvas : Behaviour
         set
         {
             matchWidthOrHeight = value;
-            if (IsAttached) GameObject.World.Objects.MarkLayoutChanged();
+            if (IsAttached) GameObject.World.Objects.MarkStructureChanged();
         }
     }
 
