@@ -42,4 +42,10 @@ public interface IGameServices
 
     /// <summary>True while results reported here have not reached their store (a data folder that cannot be written).</summary>
     bool HasUnsavedChanges => false;
+
+    /// <summary>
+    /// Holds the writes of what is reported from now on back until the answer is disposed, then writes it all at once:
+    /// several results of one moment (a game's end) cost one write. Null where nothing is written per change anyway.
+    /// </summary>
+    IDisposable? DeferSaves() => null;
 }

@@ -3,7 +3,8 @@ namespace Vantora.Game.Platform;
 /// <summary>
 /// The desktop's game services: always available, the local player signed in from the start, achievements and
 /// leaderboard bests and the cloud values kept in one file in the data folder. Every change is written at once, so
-/// nothing waits for a synchronisation that might never come; each write merges with what another copy of the game
+/// nothing waits for a synchronisation that might never come, unless the caller holds the writes back for a moment
+/// (<see cref="DeferSaves"/>) to write several changes together; each write merges with what another copy of the game
 /// on the same folder saved meanwhile (<see cref="GameServicesMerge"/>), and synchronising takes that in too.
 /// </summary>
 public sealed class LocalGameServices : IGameServices
@@ -13,6 +14,8 @@ public sealed class LocalGameServices : IGameServices
     private readonly GameServicesFile file;
     private GameServicesData data;
     private bool unsaved;
+    private int deferrals;
+    private bool pending;
 
     /// <param name="dataDirectory">The data folder; null keeps everything in memory.</param>
     /// <param name="counters">The cloud keys that add up; by default the game's target counters.</param>
@@ -31,7 +34,13 @@ public sealed class LocalGameServices : IGameServices
 
     public ICloudKeyValueStore Cloud { get; }
 
-    public bool HasUnsavedChanges => unsaved;
+    public bool HasUnsavedChanges => unsaved || pending;
+
+    public IDisposable DeferSaves()
+    {
+        deferrals++;
+        return new SaveDeferral(this);
+    }
 
     public event Action<GameServicesScreen, string?>? ScreenRequested;
 
@@ -81,12 +90,40 @@ public sealed class LocalGameServices : IGameServices
         else ScreenRequested(screen, detail);
     }
 
-    private void Save() => unsaved = !file.TrySave(data, out data);
+    private void Save()
+    {
+        if (deferrals > 0) pending = true;
+        else Write();
+    }
+
+    private void Write()
+    {
+        pending = false;
+        unsaved = !file.TrySave(data, out data);
+    }
 
     private void Synchronize()
     {
-        if (unsaved) Save();
+        if (unsaved || pending) Write();
         else data = file.Reload(data);
+    }
+
+    private void EndDeferral()
+    {
+        deferrals--;
+        if (deferrals == 0 && pending) Write();
+    }
+
+    private sealed class SaveDeferral(LocalGameServices services) : IDisposable
+    {
+        private bool ended;
+
+        public void Dispose()
+        {
+            if (ended) return;
+            ended = true;
+            services.EndDeferral();
+        }
     }
 
     private sealed class LocalCloudStore(LocalGameServices services) : ICloudKeyValueStore

@@ -84,6 +84,43 @@ public sealed class LocalGameServicesTests : IDisposable
     }
 
     [Fact]
+    public void DeferredChangesAreWrittenTogetherWhenTheOutermostDeferralEndsOrOnSynchronising()
+    {
+        LocalGameServices services = Open();
+        using (services.DeferSaves())
+        {
+            using (services.DeferSaves()) services.Cloud.SetLong("Trap1", 12);
+            services.ReportScore(12, "trap");
+            services.ReportProgress("first_hit", 100);
+            Assert.False(File.Exists(FilePath));
+            Assert.True(services.HasUnsavedChanges);
+        }
+        Assert.False(services.HasUnsavedChanges);
+        LocalGameServices reread = Open();
+        Assert.Equal((12L, 12L, 100.0), (reread.Cloud.GetLong("Trap1"), reread.GetBestScore("trap"), reread.GetAchievementProgress("first_hit")));
+
+        IDisposable deferral = services.DeferSaves()!;
+        services.Cloud.SetLong("Trap2", 3);
+        services.Cloud.Synchronize();
+        Assert.Equal(3, Open().Cloud.GetLong("Trap2"));
+        deferral.Dispose();
+        deferral.Dispose();
+        services.Cloud.SetLong("Trap3", 4);
+        Assert.Equal(4, Open().Cloud.GetLong("Trap3"));
+    }
+
+    [Fact]
+    public void DeferredChangesThatCannotBeWrittenStayUnsaved()
+    {
+        LocalGameServices services = Open();
+        using (FileAccessFaults.DenyWriting(data.Path))
+        using (services.DeferSaves())
+            services.Cloud.SetLong("Trap1", 12);
+        Assert.True(services.HasUnsavedChanges);
+        Assert.Equal(0, Open().Cloud.GetLong("Trap1"));
+    }
+
+    [Fact]
     public void DamagedFileIsSetAsideAndPlayGoesOnFromEmpty()
     {
         File.WriteAllText(FilePath, "{\"cloud\": {\"Trap1\": 12");
