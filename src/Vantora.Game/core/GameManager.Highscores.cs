@@ -14,10 +14,20 @@ public sealed partial class GameManager
     }
 
     /// <summary>Writes the score locally and to the cloud store, then flushes. It does not compare: callers decide what is a new highscore.</summary>
-    public void SetHighscore(string level, int score)
+    public void SetHighscore(string level, int score) => SetHighscores([(level, score)]);
+
+    /// <summary>Writes several scores as <see cref="SetHighscore"/> does, each store written once for all of them.</summary>
+    public void SetHighscores(IReadOnlyList<(string Level, int Score)> scores)
     {
-        ProtectedSettings.SetInt(level, score);
-        Platform.GameServices.Cloud.SetLong(level, score);
+        IGameServices services = Platform.GameServices;
+        using (services.DeferSaves())
+        {
+            foreach ((string level, int score) in scores)
+            {
+                ProtectedSettings.SetInt(level, score);
+                services.Cloud.SetLong(level, score);
+            }
+        }
         ProtectedSettings.Save();
         Settings.Save();
     }

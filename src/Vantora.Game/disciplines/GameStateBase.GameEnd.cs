@@ -20,19 +20,33 @@ public abstract partial class GameStateBase
         else if (configuration.Rules == GameRules.Tutorial) FinishTutorial(score, manager, services);
         else
         {
-            KeepDifficultyBest(score, manager, configuration);
-            FinishLocalGame(score, manager, services, EndOfGameTable.For(configuration.Rules, configuration.Difficulty));
+            EndOfGameRow? row = EndOfGameTable.For(configuration.Rules, configuration.Difficulty);
+            bool newHighscore = StoreBests(score.TotalScore(), manager, configuration, row);
+            if (row is not null) ReportResults(score.TotalScore(), services, row, newHighscore);
+            RaiseGameFinished(score, newHighscore);
         }
     }
 
-    /// <summary>The best at this difficulty, where the level's highscore is one for every difficulty.</summary>
-    private static void KeepDifficultyBest(IScore score, GameManager manager, GameManager.GameConfiguration configuration)
+    /// <summary>
+    /// Saves, in one write per store, the level's new highscore and the best at this difficulty, where the level's
+    /// highscore is one for every difficulty. True for a new highscore that is still the best once saved: another copy
+    /// of the game on the same data folder may have finished with a better score meanwhile, and that one stays.
+    /// </summary>
+    private static bool StoreBests(int total, GameManager manager, GameManager.GameConfiguration configuration, EndOfGameRow? row)
     {
-        if (configuration.Difficulty is < GameDifficulty.Beginner or >= GameDifficulty.DifficultyCount) return;
-        if (configuration.Rules is not (GameRules.Trap25shots1 or GameRules.Trap25shots2)) return;
-        string key = HighscoreKeys.DifficultyBestKey(configuration.Rules, configuration.Difficulty);
-        int total = score.TotalScore();
-        if (manager.GetHighscore(key) < total) manager.SetHighscore(key, total);
+        var bests = new List<(string Level, int Score)>(2);
+        if (DifficultyBestKey(configuration) is { } difficultyKey && manager.GetHighscore(difficultyKey) < total) bests.Add((difficultyKey, total));
+        bool newHighscore = row is not null && manager.GetHighscore(row.LevelKey) < total;
+        if (newHighscore) bests.Add((row!.LevelKey, total));
+        if (bests.Count > 0) manager.SetHighscores(bests);
+        return newHighscore && manager.GetHighscore(row!.LevelKey) <= total;
+    }
+
+    private static string? DifficultyBestKey(GameManager.GameConfiguration configuration)
+    {
+        if (configuration.Difficulty is < GameDifficulty.Beginner or >= GameDifficulty.DifficultyCount) return null;
+        if (configuration.Rules is not (GameRules.Trap25shots1 or GameRules.Trap25shots2)) return null;
+        return HighscoreKeys.DifficultyBestKey(configuration.Rules, configuration.Difficulty);
     }
 
     /// <summary>A live-event game keeps no highscore or counter here; its score goes to the event instead.</summary>
@@ -50,30 +64,18 @@ public abstract partial class GameStateBase
         RaiseGameFinished(score, true);
     }
 
-    private void FinishLocalGame(IScore score, GameManager manager, IGameServices services, EndOfGameRow? row)
-    {
-        if (row is null)
-        {
-            RaiseGameFinished(score, false);
-            return;
-        }
-        int total = score.TotalScore();
-        bool newHighscore = manager.GetHighscore(row.LevelKey) < total;
-        if (newHighscore) newHighscore = StoreHighscore(manager, row.LevelKey, total);
-        CountTargetsHit(row, total, services);
-        if (newHighscore) services.Cloud.Synchronize();
-        if (services.IsAvailable) services.ReportScore(total, row.Leaderboard);
-        RaiseGameFinished(score, newHighscore);
-    }
-
     /// <summary>
-    /// Stores the new highscore; false when, once saved, the stored best is higher still: another copy of the game on
-    /// the same data folder finished with a better score meanwhile, and that one stays the highscore.
+    /// The counter, the achievement and the leaderboard, written together; all of it synchronised when the highscore
+    /// is new.
     /// </summary>
-    private static bool StoreHighscore(GameManager manager, string level, int total)
+    private static void ReportResults(int total, IGameServices services, EndOfGameRow row, bool newHighscore)
     {
-        manager.SetHighscore(level, total);
-        return manager.GetHighscore(level) <= total;
+        using (services.DeferSaves())
+        {
+            CountTargetsHit(row, total, services);
+            if (services.IsAvailable) services.ReportScore(total, row.Leaderboard);
+            if (newHighscore) services.Cloud.Synchronize();
+        }
     }
 
     /// <summary>Arcade counters always grow; trap and skeet counters only while the game services are reachable.</summary>

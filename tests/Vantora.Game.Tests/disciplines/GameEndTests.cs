@@ -75,6 +75,23 @@ public sealed class GameEndTests : IDisposable
     }
 
     [Theory]
+    [InlineData(15, 15, 20, false)]
+    [InlineData(22, 22, 22, true)]
+    [InlineData(12, 14, 20, false)]
+    public void TwentyFiveTargetTrapKeepsTheBestOfEachDifficultyBesideTheLevelsHighscore(int total, int difficultyBest, int levelBest, bool wasHighscore)
+    {
+        Play(GameRules.Trap25shots1, GameDifficulty.Beginner);
+        GameManager.Instance!.SetHighscores([("Trap8", 20), ("Trap8.Beginner", 14)]);
+
+        Finish(total);
+
+        Assert.Equal([(total, wasHighscore)], finished);
+        Assert.Equal((difficultyBest, levelBest), (ProtectedSettings.GetInt("Trap8.Beginner"), ProtectedSettings.GetInt("Trap8")));
+        Assert.Equal((difficultyBest, levelBest), ((int)Cloud.GetLong("Trap8.Beginner"), (int)Cloud.GetLong("Trap8")));
+        Assert.False(World.Current.GetSystem<StorageSystem>().ProtectedSettings.HasUnsavedChanges);
+    }
+
+    [Theory]
     [InlineData(GameRules.PopupArcade, GameDifficulty.Beginner, "PopupTargetsHit", 250L, 50, "popup_buster", 60.0)]
     [InlineData(GameRules.Trap, GameDifficulty.Professional, "TrapTargetsHit", 240L, 10, "trap_buster", 100.0)]
     [InlineData(GameRules.PigeonArcade, GameDifficulty.Intermediate, "PigeonTargetsHit", 30L, 12, "pigeon_buster", 42.0)]
