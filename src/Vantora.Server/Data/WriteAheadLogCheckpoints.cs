@@ -39,7 +39,15 @@ public sealed class WriteAheadLogCheckpoints : IDisposable
             await command.ExecuteNonQueryAsync(cancel);
         }
         var connection = new SqliteConnection(writer.ConnectionString);
-        await connection.OpenAsync(cancel);
+        try
+        {
+            await connection.OpenAsync(cancel);
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
         return new WriteAheadLogCheckpoints(connection);
     }
 
