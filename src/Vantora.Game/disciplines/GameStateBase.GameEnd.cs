@@ -21,8 +21,9 @@ public abstract partial class GameStateBase
         else
         {
             EndOfGameRow? row = EndOfGameTable.For(configuration.Rules, configuration.Difficulty);
-            bool newHighscore = StoreBests(score.TotalScore(), manager, configuration, row);
-            if (row is not null) ReportResults(score.TotalScore(), services, row, newHighscore);
+            int total = score.TotalScore();
+            bool newHighscore = StoreBests(total, manager, configuration, row);
+            if (row is not null) ReportResults(total, services, row, newHighscore);
             RaiseGameFinished(score, newHighscore);
         }
     }
