@@ -66,15 +66,20 @@ public abstract partial class GameStateBase
     }
 
     /// <summary>
-    /// The counter, the achievement and the leaderboard, written together; all of it synchronised when the highscore
-    /// is new.
+    /// The counter first, written on its own: the achievement follows the count as merged with what another copy of
+    /// the game on the same data folder added meanwhile. Then the achievement and the leaderboard, written together,
+    /// and all of it synchronised when the highscore is new.
     /// </summary>
     private static void ReportResults(int total, IGameServices services, EndOfGameRow row, bool newHighscore)
     {
+        CountTargetsHit(row, total, services);
         using (services.DeferSaves())
         {
-            CountTargetsHit(row, total, services);
-            if (services.IsAvailable) services.ReportScore(total, row.Leaderboard);
+            if (services.IsAvailable)
+            {
+                services.ReportProgress(row.Achievement, row.ProgressFor(services.Cloud.GetLong(row.Counter)));
+                services.ReportScore(total, row.Leaderboard);
+            }
             if (newHighscore) services.Cloud.Synchronize();
         }
     }
@@ -85,6 +90,5 @@ public abstract partial class GameStateBase
         if (!row.IsArcade && !services.IsAvailable) return;
         ICloudKeyValueStore cloud = services.Cloud;
         cloud.SetLong(row.Counter, cloud.GetLong(row.Counter) + total);
-        if (services.IsAvailable) services.ReportProgress(row.Achievement, row.ProgressFor(cloud.GetLong(row.Counter)));
     }
 }

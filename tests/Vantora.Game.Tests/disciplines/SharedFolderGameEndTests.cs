@@ -24,6 +24,26 @@ public sealed class SharedFolderGameEndTests
     }
 
     [Fact]
+    public void TheAchievementCountsTheHitsAnotherCopyAddedMeanwhileAlsoWithoutANewHighscore()
+    {
+        using var demo = DemoGame.Start(GameRules.Trap, GameDifficulty.Beginner, seed: 3);
+        Assert.True(demo.Host.RunUntil(() => demo.FindInScene<TrapGameState>() is not null, 600), "the trap range never opened");
+        // A best of this copy's own that the game cannot beat: its end saves nothing before it counts the hits.
+        GameManager.Instance!.SetHighscore("Trap1", 15);
+        var elsewhere = new LocalGameServices(demo.DataDirectory);
+        elsewhere.Cloud.SetLong(CounterKeys.TrapTargetsHit, elsewhere.Cloud.GetLong(CounterKeys.TrapTargetsHit) + 15);
+
+        Assert.True(demo.Host.RunUntil(() => demo.Director.Finished, 30_000), "the demo game did not finish");
+
+        DemoResult result = demo.Director.Result!;
+        Assert.False(result.WasHighscore);
+        var services = new LocalGameServices(demo.DataDirectory);
+        Assert.Equal(15 + result.Total, services.Cloud.GetLong(CounterKeys.TrapTargetsHit));
+        EndOfGameRow row = EndOfGameTable.For(GameRules.Trap, GameDifficulty.Beginner)!;
+        Assert.Equal(row.ProgressFor(15 + result.Total), services.GetAchievementProgress(row.Achievement), 5);
+    }
+
+    [Fact]
     public void AGameOnAFolderThatCannotBeWrittenSaysItSavedNothingAndClaimsNoHighscore()
     {
         using var demo = DemoGame.Start(GameRules.Trap, GameDifficulty.Beginner, seed: 3);
