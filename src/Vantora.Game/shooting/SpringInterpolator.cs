@@ -25,6 +25,12 @@ public sealed class SpringInterpolator : Behaviour
     private IntegratedValue m_yScaleValue = new(DefaultStrength, DefaultDamping);
     private IntegratedValue m_zScaleValue = new(DefaultStrength, DefaultDamping);
 
+    // The rotation this spring last wrote, and the angles it wrote it from: while nothing else turns the object, the
+    // angles are read back as they were, without working them out of the rotation again.
+    private bool wroteRotation;
+    private Quaternion rotationWritten;
+    private Vector3 anglesWritten;
+
     public bool ModifyPos = true;
     public bool ModifyRotation = true;
     public bool ModifyScale = true;
@@ -111,14 +117,24 @@ public sealed class SpringInterpolator : Behaviour
         RectTransform? layout = GameObject.RectTransform;
         if (layout is not null) StepLayoutElement(layout, deltaTime);
         else StepObject(deltaTime);
-        if (ModifyRotation)
-            Transform.LocalRotation = Rotation.Euler(m_xRotValue.Value, m_yRotValue.Value, m_zRotValue.Value);
+        if (ModifyRotation) WriteRotation();
     }
+
+    private void WriteRotation()
+    {
+        anglesWritten = new Vector3(m_xRotValue.Value, m_yRotValue.Value, m_zRotValue.Value);
+        Transform.LocalRotation = Rotation.Euler(anglesWritten);
+        rotationWritten = Transform.LocalRotation;
+        wroteRotation = true;
+    }
+
+    private Vector3 LocalAngles() =>
+        wroteRotation && Rotation.SameBits(Transform.LocalRotation, rotationWritten) ? anglesWritten : Transform.LocalEulerAngles;
 
     private void StepLayoutElement(RectTransform layout, float deltaTime)
     {
         if (ModifyPos) layout.AnchoredPosition3D = Step(m_xValue, m_yValue, m_zValue, layout.AnchoredPosition3D, deltaTime);
-        if (ModifyRotation) Step(m_xRotValue, m_yRotValue, m_zRotValue, layout.LocalEulerAngles, deltaTime);
+        if (ModifyRotation) Step(m_xRotValue, m_yRotValue, m_zRotValue, LocalAngles(), deltaTime);
         if (!ModifyScale) return;
         Vector2 size = layout.Size;
         m_xSizeValue.Value = size.X;
@@ -133,7 +149,7 @@ public sealed class SpringInterpolator : Behaviour
     private void StepObject(float deltaTime)
     {
         if (ModifyPos) Transform.LocalPosition = Step(m_xValue, m_yValue, m_zValue, Transform.LocalPosition, deltaTime);
-        if (ModifyRotation) Step(m_xRotValue, m_yRotValue, m_zRotValue, Transform.LocalEulerAngles, deltaTime);
+        if (ModifyRotation) Step(m_xRotValue, m_yRotValue, m_zRotValue, LocalAngles(), deltaTime);
     }
 
     /// <summary>Loads the three channels from <paramref name="current"/>, steps each, and returns their new values.</summary>

@@ -61,6 +61,29 @@ public sealed class SpringInterpolatorTests : IDisposable
         Assert.Equal(10f, previous, 1);
     }
 
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(30f)]
+    public void ARotationThatOvershootsZeroSettlesBackWithoutATurnTheLongWay(float strength)
+    {
+        var template = new Prefab("box", go =>
+        {
+            go.Transform.LocalEulerAngles = new Vector3(0, 40, 0);
+            go.AddComponent<SpringInterpolator>().SpringStrength = strength;
+        });
+        GameObject box = template.Instantiate();
+        SpringInterpolator spring = box.GetComponent<SpringInterpolator>()!;
+        spring.TargetRot = Vector3.Zero;
+
+        for (int i = 0; i < 300; i++)
+        {
+            spring.DoUpdate(0.02f);
+            float yaw = box.Transform.LocalEulerAngles.Y;
+            Assert.True(yaw is <= 40.01f or >= 320f, $"step {i}: yaw {yaw}");
+        }
+        Assert.Equal(0f, Mathf.DeltaAngle(box.Transform.LocalEulerAngles.Y, 0f), 1);
+    }
+
     [Fact]
     public void SomethingElseMovingTheObjectBetweenStepsIsRespected()
     {
