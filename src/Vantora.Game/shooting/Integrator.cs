@@ -18,6 +18,7 @@ public sealed partial class Integrator
 
     // The velocity's decay over one step; steps are nearly always the same length, so the power is kept.
     private float decayFactor = float.NaN, decayStep = float.NaN, decay;
+    private SpringStep springStep = new(float.NaN, float.NaN, float.NaN);
 
     public Integrator(float dampingFactor) => m_dampingFactor = dampingFactor;
 
@@ -61,26 +62,18 @@ public sealed partial class Integrator
     }
 
     /// <summary>
-    /// <see cref="Integrate"/> under the spring acceleration <c>strength × (target − value) − damping × velocity</c>,
-    /// with the same arithmetic step for step, so the two give the same bits; the springs of the gun and the interface
-    /// step this way many times a frame, and a call through <see cref="Accelerate"/> for each stage cost more than
-    /// the stage itself.
+    /// <see cref="Integrate"/> under the spring acceleration <c>strength × (target − value) − damping × velocity</c>:
+    /// the same fourth-order step, taken as one matrix product. The springs of the gun and the interface step many
+    /// times a frame, and four stages one after another cost more than the rest of a spring's step.
     /// </summary>
     public void IntegrateSpring(float strength, float target, float timeDelta)
     {
-        float half = timeDelta * 0.5f;
-        Derivative a = EvaluateSpring(strength, target, 0f, default);
-        Derivative b = EvaluateSpring(strength, target, half, a);
-        Derivative c = EvaluateSpring(strength, target, half, b);
-        Derivative d = EvaluateSpring(strength, target, timeDelta, c);
-        Advance(a, b, c, d, timeDelta);
-    }
-
-    private Derivative EvaluateSpring(float strength, float target, float dt, Derivative d)
-    {
-        float velocity = m_velocity + d.dv * dt;
-        float value = m_value + d.dx * dt;
-        return new Derivative(velocity, strength * (target - value) - m_dampingFactor * velocity);
+        if (!springStep.IsFor(strength, m_dampingFactor, timeDelta)) springStep = new SpringStep(strength, m_dampingFactor, timeDelta);
+        float offset = m_value - target;
+        float velocity = m_velocity;
+        m_value = target + (springStep.OffsetFromOffset * offset + springStep.OffsetFromVelocity * velocity);
+        m_velocity = (springStep.VelocityFromOffset * offset + springStep.VelocityFromVelocity * velocity) * Decay(timeDelta);
+        m_time += timeDelta;
     }
 
     private void Advance(Derivative a, Derivative b, Derivative c, Derivative d, float timeDelta)

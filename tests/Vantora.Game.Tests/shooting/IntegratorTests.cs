@@ -42,20 +42,23 @@ public sealed class IntegratorTests
     [InlineData(4f, 0.5f, -120.5f, 0.2f)]
     [InlineData(5f, 0.9f, 0.0001f, 0.166667f)]
     [InlineData(0.5f, 1f, 1e6f, 0.05f)]
-    public void TheSpringStepGivesTheSameBitsAsTheSameSpringThroughTheAccelerationFunction(float strength, float damping, float target, float step)
+    [InlineData(30f, 0.01f, 0f, 0.2f)]
+    public void TheSpringStepFollowsTheSameSpringThroughTheAccelerationFunction(float strength, float damping, float target, float step)
     {
         var general = new Integrator(damping) { Value = 1f, Velocity = -2f };
         general.Accelerate = (value, velocity, _) => strength * (target - value) - general.DampingFactor * velocity;
         var spring = new Integrator(damping) { Value = 1f, Velocity = -2f };
+        // Both take the same fourth-order step; only their roundings differ, by a few parts in ten million of the path.
+        float scale = 1f + MathF.Abs(target);
 
         for (int i = 0; i < 200; i++)
         {
-            // A step of another length now and then, so a kept decay from the step before must not be reused.
+            // A step of another length now and then, so a kept step from the one before must not be reused.
             float length = i % 7 == 6 ? step * 0.5f : step;
             general.Integrate(length);
             spring.IntegrateSpring(strength, target, length);
-            Assert.Equal(BitConverter.SingleToInt32Bits(general.Value), BitConverter.SingleToInt32Bits(spring.Value));
-            Assert.Equal(BitConverter.SingleToInt32Bits(general.Velocity), BitConverter.SingleToInt32Bits(spring.Velocity));
+            Assert.Equal(general.Value, spring.Value, 2e-5f * scale);
+            Assert.Equal(general.Velocity, spring.Velocity, 2e-5f * scale * MathF.Max(1f, MathF.Sqrt(strength)));
         }
     }
 }
