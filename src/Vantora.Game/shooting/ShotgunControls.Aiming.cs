@@ -18,16 +18,18 @@ public sealed partial class ShotgunControls
         if (AimAdjustApplies) UpdateAimAdjust(aimPoint - lastAimPoint);
 
         Vector2 aim = ClampAim(aimPoint + AccumulatedAimAdjust, width, height) - LockedToFingerDiff;
-        if (PlayerRoot is not null) PlayerRoot.Transform.LocalRotation = Rotation.Euler(model.BodyAngles(aim));
-        if (Shotgun is not null) Shotgun.Transform.LocalRotation = Rotation.Euler(model.GunAngles(aim));
-        Vector3 cameraEuler = CameraBaseAngles() + model.CameraSwingAngles(aim);
-        Transform.LocalRotation = Rotation.Euler(cameraEuler);
+        if (PlayerRoot is not null) PlayerRoot.Transform.LocalRotation = bodyRotation.Of(model.BodyAngles(aim));
+        if (Shotgun is not null) Shotgun.Transform.LocalRotation = gunRotation.Of(model.GunAngles(aim));
+        Transform.LocalRotation = cameraRotation.Of(CameraBaseAngles() + model.CameraSwingAngles(aim));
 
         SwayWithSwing(aimPoint, width);
         lastAimPoint = aimPoint;
         lastTouchPoint = aimPoint;
         ProbeUnderAim();
     }
+
+    // A finger held still aims at the same point frame after frame.
+    private KeptEulerRotation bodyRotation, gunRotation, cameraRotation;
 
     // The base rotation changes only when the gun is turned to a new station, while the aim asks for its angles every
     // physics step: they are kept with the rotation they were worked out from.

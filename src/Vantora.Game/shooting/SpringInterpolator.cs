@@ -30,6 +30,7 @@ public sealed class SpringInterpolator : Behaviour
     private bool wroteRotation;
     private Quaternion rotationWritten;
     private Vector3 anglesWritten;
+    private KeptEulerRotation rotationOfAngles;
 
     public bool ModifyPos = true;
     public bool ModifyRotation = true;
@@ -123,7 +124,7 @@ public sealed class SpringInterpolator : Behaviour
     private void WriteRotation()
     {
         anglesWritten = new Vector3(m_xRotValue.Value, m_yRotValue.Value, m_zRotValue.Value);
-        Transform.LocalRotation = Rotation.Euler(anglesWritten);
+        Transform.LocalRotation = rotationOfAngles.Of(anglesWritten);
         rotationWritten = Transform.LocalRotation;
         wroteRotation = true;
     }
