@@ -23,9 +23,10 @@ public sealed class PigeonModel
     /// <param name="tips">The dark bars and wing tips.</param>
     public PigeonModel(Color plumage, Color neck, Color tips, string name)
     {
-        body = Body(plumage, neck, tips, name);
-        leftWing = Wing(plumage, tips, -1f, name);
-        rightWing = Wing(plumage, tips, 1f, name);
+        // Built when first drawn: the pools of every mode are made at start, and most games never show a pigeon.
+        body = Mesh.Deferred(name + "Body", () => Body(plumage, neck, tips, name));
+        leftWing = Mesh.Deferred(name + "LeftWing", () => Wing(plumage, tips, -1f, name));
+        rightWing = Mesh.Deferred(name + "RightWing", () => Wing(plumage, tips, 1f, name));
     }
 
     /// <summary>Builds the model on a child "Model" of <paramref name="root"/>; returns its animator.</summary>
