@@ -1,9 +1,19 @@
+using System.Runtime.CompilerServices;
+
 namespace Vantora.Engine.Scene;
 
 /// <summary>A node of the scene graph: a name, a layer, an active flag, a transform and its components.</summary>
 public sealed class GameObject : EngineObject
 {
     private readonly List<Component> components = new(4);
+
+    // The last GetComponent answer, kept while the component list is unchanged: behaviours ask for the same component
+    // of the same object every frame, and each component tried costs a type check that code shared by every T cannot
+    // make cheap. A component destroyed since is looked for again.
+    private int componentsVersion;
+    private Type? lookedUpType;
+    private int lookedUpVersion = -1;
+    private Component? lookedUp;
     private bool activeSelf = true;
     private int layer;
 
@@ -37,6 +47,7 @@ public sealed class GameObject : EngineObject
         replacement.Attach(this);
         old.HandOverTo(replacement);
         components[0] = replacement;
+        componentsVersion++;
         Transform = replacement;
         old.IsDestroyed = true;
         replacement.OnAttached();
@@ -91,6 +102,7 @@ public sealed class GameObject : EngineObject
     {
         component.Attach(this);
         components.Add(component);
+        componentsVersion++;
         component.OnAttached();
         World.Objects.MarkHierarchyChanged();
     }
@@ -98,6 +110,7 @@ public sealed class GameObject : EngineObject
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
+        componentsVersion++;
         World.Objects.MarkHierarchyChanged();
     }
 
@@ -105,9 +118,19 @@ public sealed class GameObject : EngineObject
     // component lookups run many times a frame.
     public T? GetComponent<T>() where T : class
     {
+        if (lookedUpVersion == componentsVersion && lookedUpType == typeof(T) && lookedUp is not { IsDestroyed: true })
+            return Unsafe.As<T?>(lookedUp);
+        T? found = null;
         for (int i = 0; i < components.Count; i++)
-            if (components[i] is T match && !components[i].IsDestroyed) return match;
-        return null;
+        {
+            if (components[i] is T match && !components[i].IsDestroyed)
+            {
+                found = match;
+                break;
+            }
+        }
+        (lookedUpType, lookedUpVersion, lookedUp) = (typeof(T), componentsVersion, Unsafe.As<Component?>(found));
+        return found;
     }
 
     public bool TryGetComponent<T>(out T component) where T : class

@@ -180,6 +180,36 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(["a", "b", "b1", "c"], names);
     }
 
+    private sealed class Marker : Behaviour
+    {
+    }
+
+    [Fact]
+    public void AComponentLookupFollowsComponentsAddedDestroyedAndTheTransformReplaced()
+    {
+        var go = new GameObject("go");
+        Assert.Null(go.GetComponent<Marker>());
+
+        Marker first = go.AddComponent<Marker>();
+        Assert.Same(first, go.GetComponent<Marker>());
+        Marker second = go.AddComponent<Marker>();
+        Assert.Same(first, go.GetComponent<Marker>());
+        Assert.Same(first, go.GetComponent<Behaviour>());
+
+        // Destroyed at the end of the frame, the first answers until then.
+        EngineObject.Destroy(first);
+        Assert.Same(first, go.GetComponent<Marker>());
+        host.RunFrame();
+        Assert.Same(second, go.GetComponent<Marker>());
+        EngineObject.DestroyImmediate(second);
+        Assert.Null(go.GetComponent<Marker>());
+
+        Transform plain = go.GetComponent<Transform>()!;
+        RectTransform layout = go.EnsureRectTransform();
+        Assert.NotSame(plain, layout);
+        Assert.Same(layout, go.GetComponent<Transform>());
+    }
+
     /// <summary>In its update, wakes one object, puts another to sleep and creates a third, as a game state does with pooled clays.</summary>
     private sealed class PoolKeeper : Behaviour
     {
