@@ -22,16 +22,25 @@ public abstract partial class GameStateBase
         {
             EndOfGameRow? row = EndOfGameTable.For(configuration.Rules, configuration.Difficulty);
             int total = score.TotalScore();
-            bool newHighscore = StoreBests(total, manager, configuration, row);
+            bool beatsHighscore;
+            // The highscore and the counter go to the game services in one write, merged there with what another copy
+            // of the game on the same data folder wrote meanwhile: the check below and the achievement see that.
+            using (services.DeferSaves())
+            {
+                beatsHighscore = StoreBests(total, manager, configuration, row);
+                if (row is not null) CountTargetsHit(row, total, services);
+            }
+            bool newHighscore = beatsHighscore && manager.GetHighscore(row!.LevelKey) <= total;
             if (row is not null) ReportResults(total, services, row, newHighscore);
             RaiseGameFinished(score, newHighscore);
         }
     }
 
     /// <summary>
-    /// Saves, in one write per store, the level's new highscore and the best at this difficulty, where the level's
-    /// highscore is one for every difficulty. True for a new highscore that is still the best once saved: another copy
-    /// of the game on the same data folder may have finished with a better score meanwhile, and that one stays.
+    /// Saves the level's new highscore and the best at this difficulty, where the level's highscore is one for every
+    /// difficulty. True for a new highscore; it is still the game's only if it is the best once saved and merged:
+    /// another copy of the game on the same data folder may have finished with a better score meanwhile, and that one
+    /// stays.
     /// </summary>
     private static bool StoreBests(int total, GameManager manager, GameManager.GameConfiguration configuration, EndOfGameRow? row)
     {
@@ -40,7 +49,7 @@ public abstract partial class GameStateBase
         bool newHighscore = row is not null && manager.GetHighscore(row.LevelKey) < total;
         if (newHighscore) bests.Add((row!.LevelKey, total));
         if (bests.Count > 0) manager.SetHighscores(bests);
-        return newHighscore && manager.GetHighscore(row!.LevelKey) <= total;
+        return newHighscore;
     }
 
     private static string? DifficultyBestKey(GameManager.GameConfiguration configuration)
@@ -66,13 +75,11 @@ public abstract partial class GameStateBase
     }
 
     /// <summary>
-    /// The counter first, written on its own: the achievement follows the count as merged with what another copy of
-    /// the game on the same data folder added meanwhile. Then the achievement and the leaderboard, written together,
+    /// The achievement, worked out from the counter as merged with the file, and the leaderboard, written together,
     /// and all of it synchronised when the highscore is new.
     /// </summary>
     private static void ReportResults(int total, IGameServices services, EndOfGameRow row, bool newHighscore)
     {
-        CountTargetsHit(row, total, services);
         using (services.DeferSaves())
         {
             if (services.IsAvailable)
