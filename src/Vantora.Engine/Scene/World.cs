@@ -62,6 +62,9 @@ public sealed class World : IDisposable
 
     public static bool HasCurrent => current is not null;
 
+    /// <summary>The running world of this thread, or null: one read of the thread's slot where a caller would ask twice.</summary>
+    public static World? CurrentOrNull => current;
+
     public WorldOptions Options { get; }
     public TimeState Time { get; }
     public Lifecycle Lifecycle { get; }
@@ -95,11 +98,19 @@ public sealed class World : IDisposable
     public int FixedStepsLastFrame { get; private set; }
 
     /// <summary>The world-wide subsystem of type <typeparamref name="T"/>, created on first use.</summary>
+    // Inlined where the type is known, the slot is read directly rather than looked up for the type at run time.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T GetSystem<T>() where T : class, IEngineSystem, new()
     {
         int slot = SystemSlot<T>.Index;
         IEngineSystem?[] bySlot = systemsBySlot;
         if (slot < bySlot.Length && bySlot[slot] is { } existing) return Unsafe.As<T>(existing);
+        return CreateSystem<T>(slot);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private T CreateSystem<T>(int slot) where T : class, IEngineSystem, new()
+    {
         var system = new T();
         AddSystem(slot, system);
         return system;

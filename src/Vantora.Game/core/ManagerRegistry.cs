@@ -20,7 +20,7 @@ internal sealed class ManagerRegistry : IEngineSystem
     public static ManagerRegistry Of(World world) => world.GetSystem<ManagerRegistry>();
 
     /// <summary>The current world's registry, or null while no world runs on this thread.</summary>
-    public static ManagerRegistry? OfCurrentWorld => World.HasCurrent ? Of(World.Current) : null;
+    public static ManagerRegistry? OfCurrentWorld => World.CurrentOrNull is { } world ? Of(world) : null;
 
     /// <summary>A slot for one manager class (each <see cref="Manager{T}"/> takes one once).</summary>
     public static int NewSlot() => Interlocked.Increment(ref slotsMade) - 1;
