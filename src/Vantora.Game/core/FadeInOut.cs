@@ -90,13 +90,17 @@ public sealed class FadeInOut : Behaviour
     /// <summary>Applies an opacity at once to every renderer, image and text on the object and its descendants.</summary>
     public void UpdateAlpha(float value)
     {
-        foreach (Renderer renderer in Collect(renderers))
+        // Indexed rather than enumerated: a fade runs every frame, and the lists' enumerator is not inlined.
+        List<Renderer> fadedRenderers = Collect(renderers);
+        for (int i = 0; i < fadedRenderers.Count; i++)
         {
-            Material material = renderer.Material;
+            Material material = fadedRenderers[i].Material;
             material.SetColor(Material.ColorProperty, material.GetColor(Material.ColorProperty).WithAlpha(value));
         }
-        foreach (Image image in Collect(images)) image.Color = image.Color.WithAlpha(value);
-        foreach (Text text in Collect(texts)) text.Color = text.Color.WithAlpha(value);
+        List<Image> fadedImages = Collect(images);
+        for (int i = 0; i < fadedImages.Count; i++) fadedImages[i].Color = fadedImages[i].Color.WithAlpha(value);
+        List<Text> fadedTexts = Collect(texts);
+        for (int i = 0; i < fadedTexts.Count; i++) fadedTexts[i].Color = fadedTexts[i].Color.WithAlpha(value);
     }
 
     private List<Renderer> Collect(List<Renderer> into) => Collect(into, ref renderersVersion);
