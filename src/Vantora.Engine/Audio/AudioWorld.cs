@@ -9,6 +9,8 @@ namespace Vantora.Engine.Audio;
 /// </summary>
 public sealed class AudioWorld : IEngineSystem
 {
+    SystemHooks IEngineSystem.Hooks => SystemHooks.AfterLateUpdate;
+
     /// <summary>Voices made up front: a busy range (a pair thrown, both barrels, breaks, calls) never has to make one in play.</summary>
     private const int PreparedVoices = 32;
 

@@ -10,6 +10,8 @@ namespace Vantora.Engine.Dynamics;
 /// </summary>
 public sealed partial class PhysicsWorld : IEngineSystem
 {
+    SystemHooks IEngineSystem.Hooks => SystemHooks.BeforeUpdate | SystemHooks.FixedStep;
+
     // The working lists start at the size of a busy range (clays, fragments, shot clouds, shells), so colliders and
     // contacts coming and going in play never grow them.
     private readonly List<Rigidbody> bodies = new(128);

@@ -8,6 +8,8 @@ namespace Vantora.Engine.Events;
 /// </summary>
 public sealed class EventHub : IEngineSystem
 {
+    SystemHooks IEngineSystem.Hooks => SystemHooks.None;
+
     private static int keysMade;
 
     private EventHandlerList?[] lists = new EventHandlerList?[32];

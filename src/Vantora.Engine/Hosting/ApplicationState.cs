@@ -6,6 +6,8 @@ namespace Vantora.Engine.Hosting;
 /// </summary>
 public sealed class ApplicationState : IEngineSystem
 {
+    SystemHooks IEngineSystem.Hooks => SystemHooks.None;
+
     public const int DefaultFrameRate = 60;
 
     private int targetFrameRate = DefaultFrameRate;

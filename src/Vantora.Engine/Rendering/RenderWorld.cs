@@ -7,6 +7,8 @@ namespace Vantora.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld : IEngineSystem
 {
+    SystemHooks IEngineSystem.Hooks => SystemHooks.AfterLateUpdate;
+
     private readonly ComponentRegistry<Camera> cameras = new();
     private readonly List<Camera> sortedCameras = new();
     private readonly List<Camera> callbackCameras = new();

@@ -9,6 +9,12 @@ public interface IEngineSystem
     /// <summary>Lower runs first at each hook.</summary>
     int Order => 0;
 
+    /// <summary>
+    /// The frame-loop calls this system makes use of; the loop calls only these. Most systems answer none of them, and
+    /// calling a dozen empty hooks every frame and every physics step costs more than the hooks that do work.
+    /// </summary>
+    SystemHooks Hooks => SystemHooks.All;
+
     void Attach(World world) { }
 
     /// <summary>After input is polled and pending starts run, before the physics steps (pointer events of the UI).</summary>

@@ -130,9 +130,9 @@ public sealed class World : IDisposable
 
     private void BindFrameHooks()
     {
-        beforeUpdateHooks = systems.Select(s => (Action)s.BeforeUpdate).ToArray();
-        fixedStepHooks = systems.Select(s => (Action<float>)s.FixedStep).ToArray();
-        afterLateUpdateHooks = systems.Select(s => (Action)s.AfterLateUpdate).ToArray();
+        beforeUpdateHooks = systems.Where(s => s.Hooks.HasFlag(SystemHooks.BeforeUpdate)).Select(s => (Action)s.BeforeUpdate).ToArray();
+        fixedStepHooks = systems.Where(s => s.Hooks.HasFlag(SystemHooks.FixedStep)).Select(s => (Action<float>)s.FixedStep).ToArray();
+        afterLateUpdateHooks = systems.Where(s => s.Hooks.HasFlag(SystemHooks.AfterLateUpdate)).Select(s => (Action)s.AfterLateUpdate).ToArray();
     }
 
     private static void RunHooks(Action[] hooks)

@@ -7,6 +7,8 @@ namespace Vantora.Engine.Storage;
 /// </summary>
 public sealed class StorageSystem : IEngineSystem
 {
+    SystemHooks IEngineSystem.Hooks => SystemHooks.None;
+
     public const string SettingsFileName = "settings.json";
     public const string ProtectedSettingsFileName = "protected-settings.json";
     public const string ProtectedSettingsKeyFileName = "protected-settings.key";

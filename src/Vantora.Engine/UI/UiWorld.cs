@@ -12,6 +12,8 @@ namespace Vantora.Engine.UI;
 /// </summary>
 public sealed partial class UiWorld : IEngineSystem
 {
+    SystemHooks IEngineSystem.Hooks => SystemHooks.BeforeUpdate;
+
     private readonly List<Canvas> canvases = new();
     private readonly List<Graphic> hitOrder = new();
     private World? world;

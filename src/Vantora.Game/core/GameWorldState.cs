@@ -6,6 +6,8 @@ namespace Vantora.Game.Core;
 /// </summary>
 public sealed class GameWorldState : IEngineSystem
 {
+    SystemHooks IEngineSystem.Hooks => SystemHooks.None;
+
     /// <summary>While false, all shooting input is ignored.</summary>
     public bool GestureActive { get; set; } = true;
 

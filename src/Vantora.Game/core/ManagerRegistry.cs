@@ -9,6 +9,8 @@ namespace Universe;
 /// </summary>
 internal sealed class ManagerRegistry : IEngineSystem
 {
+    SystemHooks IEngineSystem.Hooks => SystemHooks.None;
+
     private static int slotsMade;
 
     private object?[] instances = new object?[8];

@@ -6,6 +6,8 @@ namespace Vantora.Game.Platform;
 /// </summary>
 public sealed class PlatformServices : IEngineSystem
 {
+    SystemHooks IEngineSystem.Hooks => SystemHooks.None;
+
     public IGameServices GameServices { get; set; } = null!;
 
     public IReplayRecorder ReplayRecorder { get; set; } = new UnsupportedReplayRecorder();

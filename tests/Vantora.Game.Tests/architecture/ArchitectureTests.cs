@@ -20,6 +20,31 @@ public sealed class ArchitectureTests
         Assert.Empty(TypeDependencies.ReferencedModules(Game).Intersect(["Raylib-cs", "Vantora"]));
     }
 
+    /// <summary>The frame loop calls only the hooks a system declares: one it implements but leaves out would never run.</summary>
+    [Fact]
+    public void EverySystemDeclaresTheFrameHooksItImplements()
+    {
+        (string Name, SystemHooks Hook)[] hooks =
+            [(nameof(IEngineSystem.BeforeUpdate), SystemHooks.BeforeUpdate), (nameof(IEngineSystem.FixedStep), SystemHooks.FixedStep), (nameof(IEngineSystem.AfterLateUpdate), SystemHooks.AfterLateUpdate)];
+        var wrong = new List<string>();
+        Type[] systems = [.. new[] { typeof(World).Assembly, Game }.SelectMany(a => a.GetTypes())
+            .Where(t => t is { IsClass: true, IsAbstract: false } && typeof(IEngineSystem).IsAssignableFrom(t))];
+        foreach (Type system in systems)
+        {
+            InterfaceMapping map = system.GetInterfaceMap(typeof(IEngineSystem));
+            var declared = ((IEngineSystem)Activator.CreateInstance(system, nonPublic: true)!).Hooks;
+            foreach ((string name, SystemHooks hook) in hooks)
+            {
+                int at = Array.FindIndex(map.InterfaceMethods, m => m.Name == name);
+                bool implemented = map.TargetMethods[at].DeclaringType != typeof(IEngineSystem);
+                if (implemented && !declared.HasFlag(hook)) wrong.Add($"{system.Name} implements {name} but does not declare it");
+            }
+        }
+
+        Assert.True(systems.Length >= 10, $"only {systems.Length} systems found");
+        Assert.Empty(wrong);
+    }
+
     [Fact]
     public void TheRulesNeverNameTheContent()
     {
