@@ -10,6 +10,9 @@ namespace Vantora.Bench.Trap;
 /// bookkeeping; a frame of flight, swing and shot should allocate nothing). Games per CPU second count only the time
 /// the game's thread ran, so they stay comparable on a machine busy with other work. A second line splits a game's
 /// time between the frames with the gun down and up, the few long frames, and starting and closing the game.
+/// The games per second come from games played without looking at each frame; the allocations and the split come
+/// from the same games played again with the clock and the allocation counter read around every frame, which costs
+/// a few percent of a game.
 /// </summary>
 internal sealed class TrapDemoBench : IBenchmark
 {
@@ -30,32 +33,39 @@ internal sealed class TrapDemoBench : IBenchmark
         foreach (GameRules rules in AllRules)
         {
             // A first game of each rules set compiles its code; games from then on are measured.
-            Play(rules, 99, out _, new TimeSplit());
+            Play(rules, 99, out _, null);
             var games = new Stopwatch();
-            var split = new TimeSplit();
             double cpuSeconds = 0;
-            long frames = 0, allocating = 0, bytes = 0, hits = 0, targets = 0;
+            long frames = 0, hits = 0, targets = 0;
             for (int seed = 1; seed <= GamesPerRules; seed++)
             {
                 games.Start();
                 double cpuBefore = ThreadCpuClock.Seconds();
-                Stats stats = Play(rules, seed, out DemoResult result, split);
+                Stats stats = Play(rules, seed, out DemoResult result, null);
                 cpuSeconds += ThreadCpuClock.Seconds() - cpuBefore;
                 games.Stop();
                 frames += stats.Frames;
-                allocating += stats.AllocatingFrames;
-                bytes += stats.Bytes;
                 hits += result.Total;
                 targets += result.ScoreSheet.Length;
             }
+            var split = new TimeSplit();
+            long allocating = 0, bytes = 0, probedFrames = 0;
+            for (int seed = 1; seed <= GamesPerRules; seed++)
+            {
+                Stats stats = Play(rules, seed, out _, split);
+                probedFrames += stats.Frames;
+                allocating += stats.AllocatingFrames;
+                bytes += stats.Bytes;
+            }
             double seconds = games.Elapsed.TotalSeconds;
             Console.WriteLine($"trap demo {rules,-13}: {GamesPerRules / seconds:0.0} games/s ({GamesPerRules / cpuSeconds:0.0} per CPU second), {frames / seconds:0} frames/s; " +
-                $"{allocating} of {frames} frames allocated ({bytes / (double)frames:0.0} bytes/frame on average); hit {hits} of {targets}");
+                $"{allocating} of {probedFrames} frames allocated ({bytes / (double)probedFrames:0.0} bytes/frame on average); hit {hits} of {targets}");
             split.Print(GamesPerRules);
         }
     }
 
-    private static Stats Play(GameRules rules, int seed, out DemoResult result, TimeSplit split)
+    /// <summary>Plays one game; with a <paramref name="split"/>, every frame is timed and its allocations counted.</summary>
+    private static Stats Play(GameRules rules, int seed, out DemoResult result, TimeSplit? split)
     {
         long started = Stopwatch.GetTimestamp();
         var stats = new Stats();
@@ -63,17 +73,23 @@ internal sealed class TrapDemoBench : IBenchmark
         {
             HeadlessHost host = demo.Host;
             DemoDirector director = demo.Director;
-            // Start-up and the first round warm every pool and cache; steady play is measured from the second round on.
+            // Start-up and the first round warm every pool and cache; steady play is counted from the second round on.
             while (!director.Finished && director.Shooter is not { ShotsFired: >= 1 } && stats.Frames < MaxFrames) Step(host, director, null, split);
             while (!director.Finished && stats.Frames < MaxFrames) Step(host, director, stats, split);
             result = director.Result ?? throw new InvalidOperationException($"the {rules} demo did not finish");
         }
-        split.AddGame(Stopwatch.GetTimestamp() - started);
+        split?.AddGame(Stopwatch.GetTimestamp() - started);
         return stats;
     }
 
-    private static void Step(HeadlessHost host, DemoDirector director, Stats? stats, TimeSplit split)
+    private static void Step(HeadlessHost host, DemoDirector director, Stats? stats, TimeSplit? split)
     {
+        if (split is null)
+        {
+            host.RunFrame();
+            if (stats is not null) stats.Frames++;
+            return;
+        }
         bool gunDown = director.Shooter?.Shotgun is not { } gun || gun.State == ShotgunControls.FirearmState.Holstered;
         long before = GC.GetAllocatedBytesForCurrentThread();
         long started = Stopwatch.GetTimestamp();
