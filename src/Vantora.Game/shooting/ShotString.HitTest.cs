@@ -44,7 +44,7 @@ public sealed partial class ShotString
     /// <summary>Sweeps one group from where it was to where it is and damages every target on the mask it touches.</summary>
     public bool HitTest(GameObject groupObject, float radius, Vector3 previousPosition, float damageFactor, int layerMask)
     {
-        float pointOfImpact = GameManager.Instance?.GetPointOfImpact() ?? 0f;
+        float pointOfImpact = GameManager.Instance?.PlayerPoi ?? 0f;
         var impactOffset = new Vector3(0f, pointOfImpact * radius, 0f);
         Vector3 current = groupObject.Transform.Position;
         Vector3 travel = current - previousPosition;
