@@ -20,6 +20,7 @@ public sealed class BoxCollider : Collider
 
     internal override void RefreshShape()
     {
+        if (ShapeStillHolds(Center, size)) return;
         WorldCenterCached = Transform.TransformPoint(Center);
         WorldRotationCached = Transform.Rotation;
         HalfExtentsCached = size * 0.5f * Vector3.Abs(Transform.LossyScale);
@@ -38,6 +39,7 @@ public sealed class BoxCollider : Collider
 
     internal override void TranslateShape(Vector3 offset)
     {
+        ShapeMoved();
         WorldCenterCached += offset;
         WorldBounds.Translate(offset);
     }

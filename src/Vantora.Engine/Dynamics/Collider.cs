@@ -68,6 +68,26 @@ public abstract class Collider : Behaviour
     /// <summary>Moves the cached world-space shape along with a position correction of its body.</summary>
     internal abstract void TranslateShape(Vector3 offset);
 
+    // Every shape is refreshed every physics step and at every sync, and nearly every collider stands still: the shape
+    // is kept with the transform's pose stamp and the local dimensions it was worked out from.
+    private long shapeKeptAt = -1;
+    private Vector3 shapeCenter, shapeDimensions;
+
+    /// <summary>
+    /// True when the cached shape was worked out from this pose and these local dimensions and has not been moved
+    /// since; otherwise false, and the caller works it out again now.
+    /// </summary>
+    private protected bool ShapeStillHolds(Vector3 center, Vector3 dimensions)
+    {
+        long stamp = Transform.ChainStamp;
+        if (stamp == shapeKeptAt && Rotation.SameBits(center, shapeCenter) && Rotation.SameBits(dimensions, shapeDimensions)) return true;
+        (shapeKeptAt, shapeCenter, shapeDimensions) = (stamp, center, dimensions);
+        return false;
+    }
+
+    /// <summary>The cached shape no longer follows from the transform alone (it was moved by a correction).</summary>
+    private protected void ShapeMoved() => shapeKeptAt = -1;
+
     internal abstract Vector3 ClosestPointOnShape(Vector3 position);
 
     /// <summary>The point of the surface nearest to <paramref name="position"/> (also from inside) and the outward normal there.</summary>

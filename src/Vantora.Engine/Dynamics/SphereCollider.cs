@@ -22,6 +22,7 @@ public sealed class SphereCollider : Collider
 
     internal override void RefreshShape()
     {
+        if (ShapeStillHolds(Center, new Vector3(radius, 0f, 0f))) return;
         WorldCenterCached = WorldCenter;
         WorldRadiusCached = WorldRadius;
         WorldBounds = Aabb.FromCenter(WorldCenterCached, new Vector3(WorldRadiusCached));
@@ -29,6 +30,7 @@ public sealed class SphereCollider : Collider
 
     internal override void TranslateShape(Vector3 offset)
     {
+        ShapeMoved();
         WorldCenterCached += offset;
         WorldBounds.Translate(offset);
     }

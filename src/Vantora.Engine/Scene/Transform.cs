@@ -2,7 +2,7 @@ namespace Vantora.Engine.Scene;
 
 /// <summary>
 /// Position, rotation and scale of an object relative to its parent, and the ordered list of its children.
-/// World values are composed from the parents on demand.
+/// World values are composed from the parents on demand, and kept until this transform or one above it changes.
 /// </summary>
 public class Transform : Component
 {
@@ -10,6 +10,14 @@ public class Transform : Component
     private Vector3 localPosition;
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
+
+    // Every change of the local pose or the parent takes a new stamp from the world, larger than all before it; a
+    // world position or rotation worked out while the latest stamp from here to the root was S is still right while it
+    // is S. Checking the stamps up the hierarchy is far cheaper than turning and moving the point through every parent.
+    private long poseStamp;
+    private long positionKeptAt = -1, rotationKeptAt = -1;
+    private Vector3 keptPosition;
+    private Quaternion keptRotation;
 
     public Transform? Parent { get; private set; }
 
@@ -32,41 +40,89 @@ public class Transform : Component
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set => SetLocalPosition(value);
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set => localRotation = Quaternion.Normalize(value);
+        set => SetLocalRotation(Quaternion.Normalize(value));
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set => SetLocalScale(value);
     }
 
     /// <summary>Local rotation as Euler angles in degrees, each in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
         get => Mathematics.Rotation.ToEuler(localRotation);
-        set => localRotation = Mathematics.Rotation.Euler(value);
+        set => SetLocalRotation(Mathematics.Rotation.Euler(value));
     }
 
     public Vector3 Position
     {
-        get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        get
+        {
+            if (Parent is null) return localPosition;
+            long stamp = ChainStamp;
+            if (stamp != positionKeptAt) (keptPosition, positionKeptAt) = (Parent.TransformPoint(localPosition), stamp);
+            return keptPosition;
+        }
+        set => SetLocalPosition(Parent is null ? value : Parent.InverseTransformPoint(value));
     }
 
     public Quaternion Rotation
     {
-        get => Parent is null ? localRotation : Quaternion.Normalize(Parent.Rotation * localRotation);
-        set => localRotation = Parent is null
+        get
+        {
+            if (Parent is null) return localRotation;
+            long stamp = ChainStamp;
+            if (stamp != rotationKeptAt) (keptRotation, rotationKeptAt) = (Quaternion.Normalize(Parent.Rotation * localRotation), stamp);
+            return keptRotation;
+        }
+        set => SetLocalRotation(Parent is null
             ? Quaternion.Normalize(value)
-            : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+            : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value));
     }
+
+    /// <summary>The latest pose stamp from this transform up to the root: it grows whenever the world pose may have changed.</summary>
+    internal long ChainStamp
+    {
+        get
+        {
+            long latest = poseStamp;
+            for (Transform? t = Parent; t is not null; t = t.Parent)
+                if (t.poseStamp > latest) latest = t.poseStamp;
+            return latest;
+        }
+    }
+
+    // A write of the same bits changes nothing and keeps what was worked out from it.
+    private void SetLocalPosition(Vector3 value)
+    {
+        if (Mathematics.Rotation.SameBits(value, localPosition)) return;
+        localPosition = value;
+        PoseChanged();
+    }
+
+    private void SetLocalRotation(Quaternion value)
+    {
+        if (Mathematics.Rotation.SameBits(value, localRotation)) return;
+        localRotation = value;
+        PoseChanged();
+    }
+
+    private void SetLocalScale(Vector3 value)
+    {
+        if (Mathematics.Rotation.SameBits(value, localScale)) return;
+        localScale = value;
+        PoseChanged();
+    }
+
+    private void PoseChanged() => poseStamp = GameObject.World.NextPoseStamp();
 
     /// <summary>World rotation as Euler angles in degrees, each in [0, 360).</summary>
     public Vector3 EulerAngles
@@ -121,7 +177,7 @@ public class Transform : Component
     public void Translate(Vector3 offset) => Position += offset;
 
     /// <summary>Rotates by Euler angles in degrees about the object's own axes.</summary>
-    public void Rotate(Vector3 eulerDegrees) => localRotation = Quaternion.Normalize(localRotation * Mathematics.Rotation.Euler(eulerDegrees));
+    public void Rotate(Vector3 eulerDegrees) => SetLocalRotation(Quaternion.Normalize(localRotation * Mathematics.Rotation.Euler(eulerDegrees)));
 
     public void LookAt(Vector3 worldTarget) => LookAt(worldTarget, Vector3.UnitY);
 
@@ -152,6 +208,7 @@ public class Transform : Component
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        PoseChanged();
         GameObject.World.Objects.OnParentChanged(GameObject);
 
         if (worldPositionStays)
@@ -159,10 +216,10 @@ public class Transform : Component
             Position = position;
             Rotation = rotation;
             Vector3 parentScale = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(
+            SetLocalScale(new Vector3(
                 parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
                 parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
-                parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
+                parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z));
         }
         GameObject.World.Lifecycle.RefreshActivation(GameObject);
     }
@@ -218,6 +275,8 @@ public class Transform : Component
         }
         children.Clear();
         Parent = null;
+        replacement.PoseChanged();
+        PoseChanged();
         GameObject.World.Objects.MarkHierarchyChanged();
     }
 
@@ -225,6 +284,7 @@ public class Transform : Component
     {
         Parent?.children.Remove(this);
         Parent = null;
+        PoseChanged();
         GameObject.World.Objects.MarkHierarchyChanged();
     }
 }

@@ -30,6 +30,7 @@ public sealed class World : IDisposable
     private Action<float>[] fixedStepHooks = [];
     private Action[] afterLateUpdateHooks = [];
     private readonly List<EngineObject> destroyQueue = new();
+    private long poseStamps;
     private readonly List<EngineObject> destroyBatch = new();
     private bool hadFocus = true;
     private EventHub? events;
@@ -61,6 +62,9 @@ public sealed class World : IDisposable
     private static World NoWorld() => throw new InvalidOperationException("no world is running");
 
     public static bool HasCurrent => current is not null;
+
+    /// <summary>A number larger than any given before in this world: marks a change of a transform's pose.</summary>
+    internal long NextPoseStamp() => ++poseStamps;
 
     /// <summary>The running world of this thread, or null: one read of the thread's slot where a caller would ask twice.</summary>
     public static World? CurrentOrNull => current;

@@ -223,6 +223,30 @@ public sealed class SphereCastTests : IDisposable
     }
 
     [Fact]
+    public void AStaticColliderIsFoundWhereItsParentsTookIt()
+    {
+        var stand = new GameObject("stand");
+        var arm = new GameObject("arm");
+        arm.Transform.SetParent(stand.Transform, worldPositionStays: false);
+        SphereCollider clay = scene.Sphere("clay", new Vector3(0, 0, 10));
+        clay.Transform.SetParent(arm.Transform, worldPositionStays: true);
+        scene.Run();
+        Assert.Equal(9.3f, Assert.Single(Physics.SphereCastAll(Vector3.Zero, 0.2f, Vector3.UnitZ)).Distance, 4);
+
+        stand.Transform.LocalPosition = new Vector3(0, 0, 5);
+        scene.Run();
+        Assert.Equal(14.3f, Assert.Single(Physics.SphereCastAll(Vector3.Zero, 0.2f, Vector3.UnitZ)).Distance, 4);
+
+        arm.Transform.LocalScale = new Vector3(2, 2, 2);
+        scene.Run();
+        Assert.Equal(23.8f, Assert.Single(Physics.SphereCastAll(Vector3.Zero, 0.2f, Vector3.UnitZ)).Distance, 4);
+
+        clay.Radius = 1f;
+        scene.Run();
+        Assert.Equal(22.8f, Assert.Single(Physics.SphereCastAll(Vector3.Zero, 0.2f, Vector3.UnitZ)).Distance, 4);
+    }
+
+    [Fact]
     public void RaycastMissesWhatContainsItsOriginAndHitsWhatIsAhead()
     {
         scene.Sphere("around", Vector3.Zero, radius: 2f);
