@@ -10,9 +10,8 @@ namespace Vantora.Bench.Trap;
 /// bookkeeping; a frame of flight, swing and shot should allocate nothing). Games per CPU second count only the time
 /// the game's thread ran, so they stay comparable on a machine busy with other work. A second line splits a game's
 /// time between the frames with the gun down and up, the few long frames, and starting and closing the game.
-/// The games per second come from games played without looking at each frame; the allocations and the split come
-/// from the same games played again with the clock and the allocation counter read around every frame, which costs
-/// a few percent of a game.
+/// The allocations and the split come from games played with the clock and the allocation counter read around every
+/// frame, which costs a few percent of a game; the games per second from the same games played again without them.
 /// </summary>
 internal sealed class TrapDemoBench : IBenchmark
 {
@@ -34,6 +33,16 @@ internal sealed class TrapDemoBench : IBenchmark
         {
             // A first game of each rules set compiles its code; games from then on are measured.
             Play(rules, 99, out _, null);
+            var split = new TimeSplit();
+            long allocating = 0, bytes = 0, probedFrames = 0;
+            for (int seed = 1; seed <= GamesPerRules; seed++)
+            {
+                Stats stats = Play(rules, seed, out _, split);
+                probedFrames += stats.Frames;
+                allocating += stats.AllocatingFrames;
+                bytes += stats.Bytes;
+            }
+            // Played once over, the games' code has settled when they are played again for the figure.
             var games = new Stopwatch();
             double cpuSeconds = 0;
             long frames = 0, hits = 0, targets = 0;
@@ -47,15 +56,6 @@ internal sealed class TrapDemoBench : IBenchmark
                 frames += stats.Frames;
                 hits += result.Total;
                 targets += result.ScoreSheet.Length;
-            }
-            var split = new TimeSplit();
-            long allocating = 0, bytes = 0, probedFrames = 0;
-            for (int seed = 1; seed <= GamesPerRules; seed++)
-            {
-                Stats stats = Play(rules, seed, out _, split);
-                probedFrames += stats.Frames;
-                allocating += stats.AllocatingFrames;
-                bytes += stats.Bytes;
             }
             double seconds = games.Elapsed.TotalSeconds;
             Console.WriteLine($"trap demo {rules,-13}: {GamesPerRules / seconds:0.0} games/s ({GamesPerRules / cpuSeconds:0.0} per CPU second), {frames / seconds:0} frames/s; " +
