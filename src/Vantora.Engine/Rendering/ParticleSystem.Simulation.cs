@@ -12,6 +12,7 @@ public sealed partial class ParticleSystem
     /// <summary>Emits <paramref name="count"/> particles at once (as many as fit under <see cref="MaxParticles"/>).</summary>
     public void Emit(int count)
     {
+        EnsureCapacity();
         RandomSource random = GameObject.World.EffectsRandom;
         for (int i = 0; i < count && ParticleCount < maxParticles; i++) EmitOne(random);
     }

@@ -7,7 +7,9 @@ namespace Vantora.Engine.Rendering;
 /// </summary>
 public sealed partial class ParticleSystem : Behaviour, IRegistered
 {
-    private Particle[] particles = new Particle[1000];
+    // Sized to MaxParticles when the system is first enabled (or first emits), not when it is made: pools build many
+    // effects that a headless game never draws, and most hold a few dozen particles, not a thousand.
+    private Particle[] particles = [];
     private ParticleBurst[] bursts = [];
     private int maxParticles = 1000;
 
@@ -31,7 +33,7 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
             value = Math.Max(0, value);
             if (value == maxParticles) return;
             maxParticles = value;
-            if (value > particles.Length) Array.Resize(ref particles, value);
+            if (particles.Length > 0 && value > particles.Length) Array.Resize(ref particles, value);
             if (ParticleCount > value) ParticleCount = value;
         }
     }
@@ -123,9 +125,15 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
 
     internal override void EngineEnable()
     {
+        EnsureCapacity();
         GameObject.World.GetSystem<RenderWorld>().Add(this);
         if (PlayOnAwake) Play();
     }
 
     internal override void EngineDisable() => GameObject.World.GetSystem<RenderWorld>().Remove(this);
+
+    private void EnsureCapacity()
+    {
+        if (particles.Length < maxParticles) Array.Resize(ref particles, maxParticles);
+    }
 }

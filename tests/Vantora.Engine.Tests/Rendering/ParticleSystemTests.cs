@@ -69,6 +69,24 @@ public sealed class ParticleSystemTests : IDisposable
     }
 
     [Fact]
+    public void ASystemEmitsUpToItsMaximumWhetherItWasEverEnabledOrGrewAfterwards()
+    {
+        var asleep = new GameObject("asleep");
+        asleep.SetActive(false);
+        var never = asleep.AddComponent<ParticleSystem>();
+        never.MaxParticles = 3;
+        never.Emit(5);
+        Assert.Equal(3, never.ParticleCount);
+
+        ParticleSystem small = MakeSystem(s => s.MaxParticles = 4);
+        small.Emit(10);
+        Assert.Equal(4, small.ParticleCount);
+        small.MaxParticles = 1500;
+        small.Emit(2000);
+        Assert.Equal(1500, small.ParticleCount);
+    }
+
+    [Fact]
     public void LoopingBurstsFireOncePerCycle()
     {
         ParticleSystem system = MakeSystem(s =>
