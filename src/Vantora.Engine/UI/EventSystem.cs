@@ -8,7 +8,7 @@ namespace Vantora.Engine.UI;
 public sealed class EventSystem : Behaviour
 {
     /// <summary>The running world's event system, or null when none is enabled.</summary>
-    public static EventSystem? Current => World.HasCurrent ? World.Current.FindSystem<UiWorld>()?.CurrentEventSystem : null;
+    public static EventSystem? Current => World.CurrentOrNull?.FindSystem<UiWorld>()?.CurrentEventSystem;
 
     private UiWorld Ui => GameObject.World.GetSystem<UiWorld>();
 
