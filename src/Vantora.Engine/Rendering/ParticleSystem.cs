@@ -33,7 +33,7 @@ public sealed partial class ParticleSystem : Behaviour, IRegistered
             value = Math.Max(0, value);
             if (value == maxParticles) return;
             maxParticles = value;
-            if (particles.Length > 0 && value > particles.Length) Array.Resize(ref particles, value);
+            if (particles.Length > 0) EnsureCapacity();
             if (ParticleCount > value) ParticleCount = value;
         }
     }
