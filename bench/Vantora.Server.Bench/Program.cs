@@ -20,9 +20,10 @@ foreach (string run in runs)
             // Redis right before each database, so both sides meet the same load from the rest of the machine.
             foreach (string kind in kinds)
             {
-                var redis = await RedisBaseline.RunAsync(LoadRun.Clients);
-                Console.WriteLine($"redis: unpipelined ZADD {redis.ZaddPerSecond:F0}/s (p99 {redis.ZaddP99:F2} ms) at {LoadRun.Clients} clients");
-                await LoadRun.RunAsync(kind, redis, rounds);
+                await using var redis = await RedisBaseline.StartAsync();
+                var figures = redis.Measure(LoadRun.Clients);
+                Console.WriteLine($"redis: unpipelined ZADD {figures.ZaddPerSecond:F0}/s (p99 {figures.ZaddP99:F2} ms) at {LoadRun.Clients} clients");
+                await LoadRun.RunAsync(kind, figures, redis, rounds);
             }
             break;
         case "http":

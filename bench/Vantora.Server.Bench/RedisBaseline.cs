@@ -4,33 +4,62 @@ using System.Globalization;
 namespace Vantora.Server.Bench;
 
 /// <summary>Redis from Debian on a loopback port, measured by redis-benchmark: unpipelined ZADD and
-/// a 100-row ZREVRANGE page of a sorted set of about 100,000 members.</summary>
-public static class RedisBaseline
+/// a 100-row ZREVRANGE page of a sorted set of about 100,000 members. It keeps running until
+/// disposed, so shorter ZADD bursts can be measured between the server's own runs.</summary>
+public sealed class RedisBaseline : IAsyncDisposable
 {
     public sealed record Figures(double ZaddPerSecond, double ZaddP99, double PagePerSecond, double PageP50, double PageP99, long Members);
 
-    public static async Task<Figures> RunAsync(int clients)
+    private readonly Process redis;
+    private readonly int port;
+
+    private RedisBaseline(Process redis, int port) => (this.redis, this.port) = (redis, port);
+
+    public static async Task<RedisBaseline> StartAsync()
     {
         int port = ServerProcess.FreePort();
-        using var redis = Process.Start(new ProcessStartInfo("redis-server",
+        var redis = Process.Start(new ProcessStartInfo("redis-server",
             ["--port", port.ToString(CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no"])
         {
             RedirectStandardOutput = true,
         })!;
+        var started = new RedisBaseline(redis, port);
         try
         {
             await WaitForAsync(port);
-            var zadd = Benchmark(port, clients, 200_000, ["ZADD", "board", "__rand_int__", "m:__rand_int__"]);
-            Benchmark(port, clients, 400_000, ["ZADD", "board", "__rand_int__", "m:__rand_int__"]);
-            long members = long.Parse(Run("redis-cli", ["-p", port.ToString(CultureInfo.InvariantCulture), "ZCARD", "board"]).Trim(), CultureInfo.InvariantCulture);
-            var page = Benchmark(port, clients, 50_000, ["ZREVRANGE", "board", "0", "99", "WITHSCORES"]);
-            return new Figures(zadd.Rps, zadd.P99, page.Rps, page.P50, page.P99, members);
+            return started;
         }
-        finally
+        catch
         {
-            redis.Kill();
-            await redis.WaitForExitAsync();
+            await started.DisposeAsync();
+            throw;
         }
+    }
+
+    /// <summary>The main figures: ZADD onto a board growing to about 100,000 members, then pages of it.</summary>
+    public Figures Measure(int clients)
+    {
+        var zadd = Zadd(clients, 200_000);
+        Zadd(clients, 400_000);
+        long members = long.Parse(Run("redis-cli", ["-p", Port, "ZCARD", "board"]).Trim(), CultureInfo.InvariantCulture);
+        var page = Benchmark(port, clients, 50_000, ["ZREVRANGE", "board", "0", "99", "WITHSCORES"]);
+        return new Figures(zadd.Rps, zadd.P99, page.Rps, page.P50, page.P99, members);
+    }
+
+    /// <summary>Unpipelined ZADD of <paramref name="requests"/> random members.</summary>
+    public (double Rps, double P99) Zadd(int clients, int requests)
+    {
+        var zadd = Benchmark(port, clients, requests, ["ZADD", "board", "__rand_int__", "m:__rand_int__"]);
+        return (zadd.Rps, zadd.P99);
+    }
+
+    private string Port => port.ToString(CultureInfo.InvariantCulture);
+
+    public async ValueTask DisposeAsync()
+    {
+        redis.Kill();
+        await redis.WaitForExitAsync();
+        redis.Dispose();
     }
 
     private static (double Rps, double P50, double P99) Benchmark(int port, int clients, int requests, string[] command)
