@@ -43,7 +43,7 @@ public abstract class Behaviour : Component
             World world = GameObject.World;
             if (value) world.Lifecycle.EnableIfActive(this);
             else world.Lifecycle.DisableIfEnabled(this);
-            world.Objects.MarkActivationChanged();
+            world.Objects.MarkActivationChanged(GameObject);
         }
     }
 

@@ -104,14 +104,14 @@ public sealed class GameObject : EngineObject
         components.Add(component);
         componentsVersion++;
         component.OnAttached();
-        World.Objects.MarkHierarchyChanged();
+        World.Objects.MarkHierarchyChanged(this);
     }
 
     internal void RemoveComponent(Component component)
     {
         components.Remove(component);
         componentsVersion++;
-        World.Objects.MarkHierarchyChanged();
+        World.Objects.MarkHierarchyChanged(this);
     }
 
     // Indexed rather than enumerated: the list's enumerator is not inlined into code shared by every T, and

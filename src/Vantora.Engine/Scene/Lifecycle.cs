@@ -86,7 +86,7 @@ public sealed class Lifecycle
         if (buildDepth > 0)
         {
             UpdateActiveFlags(gameObject);
-            world.Objects.MarkActivationChanged();
+            world.Objects.MarkActivationChanged(gameObject);
             return;
         }
         List<Component> batch = spareActivationBatches.Count > 0 ? spareActivationBatches.Pop() : new List<Component>();
@@ -105,7 +105,7 @@ public sealed class Lifecycle
         {
             batch.Clear();
             spareActivationBatches.Push(batch);
-            world.Objects.MarkActivationChanged();
+            world.Objects.MarkActivationChanged(gameObject);
         }
     }
 
@@ -229,7 +229,7 @@ public sealed class Lifecycle
     {
         DestroyComponents(gameObject);
         gameObject.IsDestroyed = true;
-        world.Objects.MarkHierarchyChanged();
+        world.Objects.MarkHierarchyChanged(gameObject);
         foreach (Transform child in gameObject.Transform.Children.ToArray()) DestroyTree(child.GameObject);
     }
 
@@ -260,7 +260,7 @@ public sealed class Lifecycle
         c.EngineDestroy();
         c.IsDestroyed = true;
         if (c is Behaviour destroyed) RefreshRunning(destroyed);
-        world.Objects.MarkHierarchyChanged();
+        world.Objects.MarkHierarchyChanged(c.GameObject);
     }
 
     internal void BroadcastFocus(bool hasFocus) => Broadcast(b => b.OnApplicationFocus(hasFocus));

@@ -10,11 +10,15 @@ public sealed class ObjectRegistry
     public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>
-    /// Grows whenever the shape of the hierarchy may have changed: an object made active or inactive, a behaviour
-    /// enabled or disabled, a component added or destroyed, a parent or sibling order changed. What walks the
-    /// hierarchy every frame (the interface's hit order) walks it again only when this moved on.
+    /// Grows whenever the shape of the interface may have changed: within a screen element's tree (an object with
+    /// a layout rectangle, or anything below one), an object made active or inactive, a behaviour enabled or
+    /// disabled, a component added or destroyed, a parent or sibling order changed, a graphic made to take
+    /// pointers or not. What walks the interface every frame (its hit order) walks it again only when this moved on.
+    /// <para>Objects outside every interface tree (the range, the clays, the gun) leave it alone, however often
+    /// they come and go: they reach the interface only through a canvas below them, and a canvas tells the
+    /// interface itself when it comes or goes.</para>
     /// </summary>
-    public int HierarchyVersion { get; private set; }
+    public int InterfaceVersion { get; private set; }
 
     /// <summary>
     /// Grows whenever what does not depend on activity may have changed: a parent or sibling order, a component
@@ -24,14 +28,29 @@ public sealed class ObjectRegistry
     /// </summary>
     public int StructureVersion { get; private set; }
 
-    internal void MarkHierarchyChanged()
+    /// <summary>A component or a place in the hierarchy of <paramref name="changed"/> changed.</summary>
+    internal void MarkHierarchyChanged(GameObject changed)
     {
-        HierarchyVersion++;
+        MarkActivationChanged(changed);
         StructureVersion++;
     }
 
-    /// <summary>Something became active or inactive, or a behaviour enabled or disabled: the structure stays as it is.</summary>
-    internal void MarkActivationChanged() => HierarchyVersion++;
+    /// <summary>Something at <paramref name="changed"/> became active or inactive, or a behaviour on it enabled or disabled: the structure stays as it is.</summary>
+    internal void MarkActivationChanged(GameObject changed)
+    {
+        if (IsInInterface(changed)) InterfaceVersion++;
+    }
+
+    /// <summary>The interface changed where the object it happened to cannot tell: it left an interface tree, or is being made a screen element.</summary>
+    internal void MarkInterfaceChanged() => InterfaceVersion++;
+
+    /// <summary>Whether the object is a screen element or below one.</summary>
+    internal static bool IsInInterface(GameObject gameObject)
+    {
+        for (Transform? t = gameObject.Transform; t is not null; t = t.Parent)
+            if (t is RectTransform) return true;
+        return false;
+    }
 
     /// <summary>A screen element's layout field or a canvas's scaling changed, or a parent.</summary>
     internal void MarkStructureChanged() => StructureVersion++;

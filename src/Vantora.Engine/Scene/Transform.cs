@@ -204,12 +204,14 @@ public class Transform : Component
         Vector3 position = Position;
         Quaternion rotation = Rotation;
         Vector3 scale = LossyScale;
+        bool leavesInterface = Parent is not null && ObjectRegistry.IsInInterface(Parent.GameObject);
 
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
         PoseChanged();
         GameObject.World.Objects.OnParentChanged(GameObject);
+        if (leavesInterface) GameObject.World.Objects.MarkInterfaceChanged();
 
         if (worldPositionStays)
         {
@@ -254,7 +256,7 @@ public class Transform : Component
         if (siblings[target] == this) return;
         siblings.Remove(this);
         siblings.Insert(target, this);
-        GameObject.World.Objects.MarkHierarchyChanged();
+        GameObject.World.Objects.MarkHierarchyChanged(GameObject);
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -277,14 +279,17 @@ public class Transform : Component
         Parent = null;
         replacement.PoseChanged();
         PoseChanged();
-        GameObject.World.Objects.MarkHierarchyChanged();
+        // The object does not wear its replacement yet, so where it stands cannot be asked of it; a transform is
+        // replaced only to make its object a screen element.
+        GameObject.World.Objects.MarkStructureChanged();
+        GameObject.World.Objects.MarkInterfaceChanged();
     }
 
     internal void DetachForDestroy()
     {
+        GameObject.World.Objects.MarkHierarchyChanged(GameObject);
         Parent?.children.Remove(this);
         Parent = null;
         PoseChanged();
-        GameObject.World.Objects.MarkHierarchyChanged();
     }
 }

@@ -24,7 +24,7 @@ public sealed class Canvas : Behaviour
         {
             if (sortingOrder == value) return;
             sortingOrder = value;
-            if (IsAttached) GameObject.World.Objects.MarkHierarchyChanged();
+            if (IsAttached) GameObject.World.Objects.MarkHierarchyChanged(GameObject);
         }
     }
 

@@ -40,8 +40,19 @@ public abstract class Graphic : Behaviour
     /// <summary>The colour to draw with: <see cref="Color"/> times <see cref="TintColor"/>.</summary>
     public Color FinalColor => new(color.R * tintColor.R, color.G * tintColor.G, color.B * tintColor.B, color.A * tintColor.A);
 
+    private bool raycastTarget = true;
+
     /// <summary>Whether pointers can hit this graphic.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value) return;
+            raycastTarget = value;
+            if (IsAttached) GameObject.World.Objects.MarkInterfaceChanged();
+        }
+    }
 
     /// <summary>Goes up whenever anything that changes the graphic's looks (not its place) changes.</summary>
     public int Version { get; private set; }

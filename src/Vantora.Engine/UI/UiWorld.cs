@@ -142,15 +142,17 @@ public sealed partial class UiWorld : IEngineSystem
     }
 
     /// <summary>
-    /// Collects the graphics in hit order again when the hierarchy changed since they were last collected: walking
-    /// the whole interface for every pointer in every frame costs far more than the hit tests themselves.
+    /// Collects the graphics that take pointers, in hit order, again when the interface changed since they were
+    /// last collected: walking the whole interface for every pointer in every frame costs far more than the hit
+    /// tests themselves, and most of what a screen draws (labels, frames, markers) never takes a pointer.
     /// </summary>
     private void RefreshHitOrder()
     {
-        int version = world?.Objects.HierarchyVersion ?? 0;
+        int version = world?.Objects.InterfaceVersion ?? 0;
         if (hitOrderValid && version == hitOrderVersion) return;
         hitOrder.Clear();
         CollectGraphics(hitOrder);
+        hitOrder.RemoveAll(static graphic => !graphic.RaycastTarget);
         hitOrderVersion = version;
         hitOrderValid = world is not null;
     }

@@ -77,6 +77,47 @@ public sealed class PointerTests
         }
     }
 
+    [Fact]
+    public void ACanvasHeldByAnObjectOfTheRangeComesAndGoesWithItWhileTheRangeAloneChangesNothing()
+    {
+        using var scene = new UiScene();
+        Image back = scene.Add<Image>("Back", new Rect(0, 0, 400, 400));
+        var rig = new GameObject("Rig");
+        var overlay = rig.Transform.CreateChild("Overlay").AddComponent<Canvas>();
+        overlay.SortingOrder = 1;
+        Image popup = UiScene.Add<Image>("Popup", new Rect(0, 0, 400, 400), overlay);
+        Image badge = scene.Add<Image>("Badge", new Rect(500, 500, 50, 50));
+        var clay = new GameObject("Clay");
+        var point = new Vector2(150, 150);
+        scene.MoveMouse(point);
+        Assert.Same(popup.GameObject, scene.Ui.GetPointer(PointerEventData.MousePointerId)!.PointerEnter);
+
+        (string Change, Action Apply, Graphic Over)[] steps =
+        [
+            ("popup lets pointers through", () => popup.RaycastTarget = false, back),
+            ("badge elsewhere hidden", () => badge.GameObject.SetActive(false), back),
+            ("popup takes them again", () => popup.RaycastTarget = true, popup),
+            ("rig hidden", () => rig.SetActive(false), back),
+            ("clay thrown", () => clay.SetActive(false), back),
+            ("rig shown", () => rig.SetActive(true), popup),
+            ("clay back and parented to the rig", () =>
+            {
+                clay.SetActive(true);
+                clay.Transform.SetParent(rig.Transform);
+            }, popup),
+            ("canvas moved to the clay", () => overlay.Transform.SetParent(clay.Transform), popup),
+            ("clay hidden", () => clay.SetActive(false), back),
+            ("clay shown", () => clay.SetActive(true), popup),
+            ("rig destroyed with the clay and its canvas", () => EngineObject.DestroyImmediate(rig), back),
+        ];
+        foreach ((string change, Action apply, Graphic over) in steps)
+        {
+            apply();
+            scene.Host.RunFrame();
+            Assert.True(over.GameObject == scene.Ui.GetPointer(PointerEventData.MousePointerId)!.PointerEnter, change);
+        }
+    }
+
     /// <summary>Lets pointers through on the left half of its element, as a slanted button's transparent corner would.</summary>
     private sealed class RightHalfOnly : Behaviour, ICanvasRaycastFilter
     {
