@@ -1,3 +1,4 @@
+using System.ComponentModel;
 using System.Diagnostics;
 using System.Globalization;
 
@@ -18,11 +19,11 @@ public sealed class RedisBaseline : IAsyncDisposable
     public static async Task<RedisBaseline> StartAsync()
     {
         int port = ServerProcess.FreePort();
-        var redis = Process.Start(new ProcessStartInfo("redis-server",
+        var redis = StartTool(new ProcessStartInfo("redis-server",
             ["--port", port.ToString(CultureInfo.InvariantCulture), "--bind", "127.0.0.1", "--save", "", "--appendonly", "no"])
         {
             RedirectStandardOutput = true,
-        })!;
+        });
         var started = new RedisBaseline(redis, port);
         try
         {
@@ -74,12 +75,28 @@ public sealed class RedisBaseline : IAsyncDisposable
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 
+    /// <summary>Runs a Redis tool to its end; what it says on standard error (redis-cli's "Could not connect"
+    /// while the server is still coming up) is read and dropped.</summary>
     private static string Run(string program, string[] args)
     {
-        using var process = Process.Start(new ProcessStartInfo(program, args) { RedirectStandardOutput = true })!;
+        using var process = StartTool(new ProcessStartInfo(program, args) { RedirectStandardOutput = true, RedirectStandardError = true });
+        var errors = process.StandardError.ReadToEndAsync();
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
+        errors.Wait();
         return output;
+    }
+
+    private static Process StartTool(ProcessStartInfo start)
+    {
+        try
+        {
+            return Process.Start(start)!;
+        }
+        catch (Win32Exception)
+        {
+            throw new MissingToolException($"{start.FileName} is not installed; the comparison with Redis needs it: apt-get install redis-server redis-tools");
+        }
     }
 
     private static async Task WaitForAsync(int port)
