@@ -39,16 +39,34 @@ public sealed class BenchDatabase : IDisposable
             Directory.CreateDirectory(folder);
             return new BenchDatabase(kind, "Data Source=" + Path.Combine(folder, "live.db"), folder, null, null);
         }
-        string baseConnection = PostgresConnection() ?? throw new InvalidOperationException("no PostgreSQL: run tools/test-postgres.sh");
+        string baseConnection = PostgresConnection() ?? throw new BenchSetupException("no PostgreSQL: run tools/test-postgres.sh");
         string schema = "bench_" + Guid.NewGuid().ToString("N");
-        using (var connection = new NpgsqlConnection(baseConnection))
+        using (var connection = OpenPostgres(baseConnection))
         {
-            connection.Open();
             using var command = new NpgsqlCommand($"CREATE SCHEMA {schema}", connection);
             command.ExecuteNonQuery();
         }
         var builder = new NpgsqlConnectionStringBuilder(baseConnection) { SearchPath = schema, MaxPoolSize = 100 };
         return new BenchDatabase(kind, builder.ConnectionString, null, schema, baseConnection);
+    }
+
+    /// <summary>Opens the tests' PostgreSQL; when it does not answer, says where it was looked for (never the
+    /// password) and how to start it.</summary>
+    private static NpgsqlConnection OpenPostgres(string connectionString)
+    {
+        var connection = new NpgsqlConnection(connectionString);
+        try
+        {
+            connection.Open();
+            return connection;
+        }
+        catch (NpgsqlException e)
+        {
+            connection.Dispose();
+            var settings = new NpgsqlConnectionStringBuilder(connectionString);
+            throw new BenchSetupException(
+                $"PostgreSQL at {settings.Host}:{settings.Port} does not answer ({e.Message}): start it with tools/test-postgres.sh, or run with --db sqlite");
+        }
     }
 
     /// <summary>Puts <paramref name="count"/> players with random scores on event 1 of cup 1.</summary>

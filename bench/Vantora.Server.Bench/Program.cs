@@ -48,7 +48,7 @@ try
         }
     }
 }
-catch (MissingToolException missing)
+catch (BenchSetupException missing)
 {
     Console.Error.WriteLine(missing.Message);
     return 2;

@@ -95,7 +95,7 @@ public sealed class RedisBaseline : IAsyncDisposable
         }
         catch (Win32Exception)
         {
-            throw new MissingToolException($"{start.FileName} is not installed; the comparison with Redis needs it: apt-get install redis-server redis-tools");
+            throw new BenchSetupException($"{start.FileName} is not installed; the comparison with Redis needs it: apt-get install redis-server redis-tools");
         }
     }
 
