@@ -9,12 +9,15 @@ if (!TryCount("--rounds", 8, out int rounds) || !TryCount("--clients", 32, out i
 LoadRun.Clients = clients;
 string[] kinds = BenchDatabase.PostgresConnection() is null ? ["sqlite"] : ["sqlite", "postgres"];
 if (kinds.Length == 1) Console.WriteLine("No PostgreSQL (tools/test-postgres.sh starts one): SQLite only.");
-if (onlyDatabase is not null && !kinds.Contains(onlyDatabase))
+if (onlyDatabase is not null)
 {
-    Console.Error.WriteLine($"--db takes {string.Join(" or ", kinds)} on this machine, not '{onlyDatabase}'");
-    return 2;
+    if (!kinds.Contains(onlyDatabase))
+    {
+        Console.Error.WriteLine($"--db takes {string.Join(" or ", kinds)} on this machine, not '{onlyDatabase}'");
+        return 2;
+    }
+    kinds = [onlyDatabase];
 }
-if (onlyDatabase is not null) kinds = [onlyDatabase];
 
 bool ok = true;
 try

@@ -75,12 +75,12 @@ public sealed class RedisBaseline : IAsyncDisposable
 
     private static double Number(string text) => double.Parse(text, CultureInfo.InvariantCulture);
 
-    /// <summary>Runs a Redis tool to its end; what it says on standard error (redis-cli's "Could not connect"
-    /// while the server is still coming up) is read and dropped.</summary>
-    private static string Run(string program, string[] args)
+    /// <summary>Runs a Redis tool to its end. With <paramref name="dropErrors"/>, what it says on standard error is
+    /// read and dropped: redis-cli's "Could not connect" while the server is still coming up is expected.</summary>
+    private static string Run(string program, string[] args, bool dropErrors = false)
     {
-        using var process = StartTool(new ProcessStartInfo(program, args) { RedirectStandardOutput = true, RedirectStandardError = true });
-        var errors = process.StandardError.ReadToEndAsync();
+        using var process = StartTool(new ProcessStartInfo(program, args) { RedirectStandardOutput = true, RedirectStandardError = dropErrors });
+        var errors = dropErrors ? process.StandardError.ReadToEndAsync() : Task.FromResult("");
         string output = process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         errors.Wait();
@@ -103,7 +103,7 @@ public sealed class RedisBaseline : IAsyncDisposable
     {
         for (int i = 0; i < 100; i++)
         {
-            if (Run("redis-cli", ["-p", port.ToString(CultureInfo.InvariantCulture), "PING"]).Contains("PONG")) return;
+            if (Run("redis-cli", ["-p", port.ToString(CultureInfo.InvariantCulture), "PING"], dropErrors: true).Contains("PONG")) return;
             await Task.Delay(50);
         }
         throw new TimeoutException("redis-server did not come up");
